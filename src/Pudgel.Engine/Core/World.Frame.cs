@@ -1,0 +1,211 @@
+namespace Pudgel.Engine;
+
+public sealed partial class World
+{
+    /// <summary>
+    /// Runs one frame up to drawing: input snapshot, fixed steps (FixedUpdate, physics, contacts),
+    /// pointer events, Starts, Updates, invocations and routines, LateUpdate, animators and agents.
+    /// </summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        Time.Advance(deltaSeconds);
+        Input.BeginFrame();
+
+        _fixedAccumulator += deltaSeconds;
+        while (_fixedAccumulator >= FrameTime.FixedStep - 1e-6f)
+        {
+            _fixedAccumulator -= FrameTime.FixedStep;
+            RunFixedStep();
+        }
+
+        foreach (var system in _systems) system.PointerEvents();
+
+        RunStarts();
+        RunUpdates();
+        Invocations.RunDue();
+        Routines.RunDue();
+        RunLateUpdates();
+        foreach (var system in _systems) system.AfterLateUpdate();
+    }
+
+    /// <summary>Ends the frame after drawing: end-of-frame routines, destructions, then a pending scene load.</summary>
+    public void FinishFrame()
+    {
+        Routines.RunEndOfFrame();
+
+        for (var i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _delayedDestroy[i];
+            if (due > Time.TimeSinceStart + 1e-9) continue;
+            _delayedDestroy.RemoveAt(i);
+            if (!_pendingDestroy.Contains(target)) _pendingDestroy.Add(target);
+        }
+        // OnDestroy may destroy more; keep going until nothing is left.
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var target in batch)
+            {
+                if (target is GameObject go) DestroyNow(go);
+                else if (target is Component component) DestroyComponentNow(component);
+            }
+        }
+        Compact();
+        Scenes.CommitPending();
+    }
+
+    /// <summary>One whole frame with no drawing in between, for the headless host.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        RunFrame(deltaSeconds);
+        FinishFrame();
+    }
+
+    private void RunFixedStep()
+    {
+        Time.inFixedStep = true;
+        try
+        {
+            var count = _behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var behaviour = _behaviours[i];
+                if (!behaviour.hooks.HasFixedUpdate || !behaviour.started || !behaviour.isActiveAndEnabled) continue;
+                try
+                {
+                    behaviour.CallFixedUpdate();
+                }
+                catch (Exception ex)
+                {
+                    ReportFailure(behaviour, "FixedUpdate", ex);
+                }
+            }
+            foreach (var system in _systems) system.FixedStep();
+        }
+        finally
+        {
+            Time.inFixedStep = false;
+        }
+    }
+
+    private void RunStarts()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour.started || !behaviour.awoken || !behaviour.isActiveAndEnabled) continue;
+            behaviour.started = true;
+            try
+            {
+                behaviour.CallStart();
+            }
+            catch (Exception ex)
+            {
+                ReportFailure(behaviour, "Start", ex);
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (!behaviour.hooks.HasUpdate || !behaviour.started || !behaviour.isActiveAndEnabled) continue;
+            try
+            {
+                behaviour.CallUpdate();
+            }
+            catch (Exception ex)
+            {
+                ReportFailure(behaviour, "Update", ex);
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (!behaviour.hooks.HasLateUpdate || !behaviour.started || !behaviour.isActiveAndEnabled) continue;
+            try
+            {
+                behaviour.CallLateUpdate();
+            }
+            catch (Exception ex)
+            {
+                ReportFailure(behaviour, "LateUpdate", ex);
+            }
+        }
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.destroyed) return;
+        foreach (var component in go.Components.ToArray())
+            if (component is Behaviour { onEnableCalled: true } behaviour) CallOnDisable(behaviour);
+        foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var component in go.Components.ToArray())
+        {
+            if (component is Behaviour behaviour) FinishBehaviour(behaviour);
+            else component.OnDetached();
+            component.destroyed = true;
+        }
+        go.destroyed = true;
+        if (go.transform.Parent is null) _roots.Remove(go);
+        else go.transform.DetachFromParentForDestroy();
+        _objects.Remove(go);
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (component.destroyed) return;
+        if (component is Behaviour behaviour)
+        {
+            if (behaviour.onEnableCalled) CallOnDisable(behaviour);
+            FinishBehaviour(behaviour);
+        }
+        else
+        {
+            component.OnDetached();
+        }
+        component.destroyed = true;
+        component.gameObject.RemoveComponentInstance(component);
+    }
+
+    private void FinishBehaviour(Behaviour behaviour)
+    {
+        if (behaviour.awoken)
+        {
+            try
+            {
+                behaviour.CallOnDestroy();
+            }
+            catch (Exception ex)
+            {
+                ReportFailure(behaviour, "OnDestroy", ex);
+            }
+        }
+        behaviour.OnDetached();
+        behaviour.destroyed = true;
+        Invocations.RemoveOwner(behaviour);
+        Routines.StopAll(behaviour);
+    }
+
+    private void Compact() => _behaviours.RemoveAll(static b => b.destroyed);
+
+    /// <summary>Destroys every object that is not kept across scene loads, at once.</summary>
+    internal void UnloadSceneObjects()
+    {
+        foreach (var root in _roots.ToArray())
+            if (!root.persistent) DestroyNow(root);
+        _pendingDestroy.RemoveAll(static t => t.destroyed);
+        _delayedDestroy.RemoveAll(static t => t.Target.destroyed);
+        Compact();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Pudgel.Engine;
+
+/// <summary>The keys the game reads. Escape is also the back key.</summary>
+public enum Key
+{
+    None,
+    Left,
+    Right,
+    Up,
+    Down,
+    Escape,
+    Space,
+    Enter,
+    Backspace,
+    Tab,
+    Delete,
+    Home,
+    End,
+    F11,
+    W,
+    A,
+    S,
+    D,
+}

@@ -1,0 +1,8 @@
+namespace Pudgel.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

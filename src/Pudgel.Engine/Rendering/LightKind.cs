@@ -1,0 +1,7 @@
+namespace Pudgel.Engine;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

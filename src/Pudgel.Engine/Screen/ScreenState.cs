@@ -1,0 +1,53 @@
+namespace Pudgel.Engine;
+
+/// <summary>
+/// The virtual phone screen: its size in pixels, and the orientation rules the game sets. The
+/// window host picks portrait or landscape from these rules (automatic rotation follows the
+/// window's shape) and letterboxes the virtual screen into the window.
+/// </summary>
+public sealed class ScreenState
+{
+    public static readonly (int Width, int Height) PortraitSize = (720, 1280);
+    public static readonly (int Width, int Height) LandscapeSize = (1280, 720);
+
+    public ScreenState() => (Width, Height) = PortraitSize;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
+    public bool AutorotateToPortrait { get; set; } = true;
+    public bool AutorotateToPortraitUpsideDown { get; set; } = true;
+    public bool AutorotateToLandscapeLeft { get; set; } = true;
+    public bool AutorotateToLandscapeRight { get; set; } = true;
+
+    public bool FullScreen { get; set; }
+
+    public bool IsLandscape => Width > Height;
+
+    /// <summary>
+    /// Whether the screen should be landscape for a device (window) of that shape: a fixed
+    /// orientation decides by itself; automatic rotation follows the device, within what is allowed.
+    /// </summary>
+    public bool WantsLandscape(bool deviceIsLandscape)
+    {
+        switch (Orientation)
+        {
+            case ScreenOrientation.LandscapeLeft:
+            case ScreenOrientation.LandscapeRight:
+                return true;
+            case ScreenOrientation.Portrait:
+            case ScreenOrientation.PortraitUpsideDown:
+                return false;
+        }
+        var portraitAllowed = AutorotateToPortrait || AutorotateToPortraitUpsideDown;
+        var landscapeAllowed = AutorotateToLandscapeLeft || AutorotateToLandscapeRight;
+        if (deviceIsLandscape) return landscapeAllowed || !portraitAllowed;
+        return !portraitAllowed && landscapeAllowed;
+    }
+
+    /// <summary>Sets the virtual screen for the chosen shape; called by the host.</summary>
+    public void ApplyShape(bool landscape) => (Width, Height) = landscape ? LandscapeSize : PortraitSize;
+}

@@ -1,0 +1,30 @@
+namespace Pudgel.Engine.UI;
+
+/// <summary>A button: a press and release over it call its click bindings, while it is interactable.</summary>
+public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public ClickEvent onClick { get; } = new();
+
+    /// <summary>Looks for the pressed and disabled states; null keeps the image's own sprite, tinted.</summary>
+    public Sprite? PressedSprite { get; set; }
+
+    public Sprite? DisabledSprite { get; set; }
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (IsUsable) IsPressed = true;
+    }
+
+    public void OnPointerUp(PointerEvent pointer) => IsPressed = false;
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (IsUsable) onClick.Invoke();
+    }
+
+    /// <summary>Presses the button from code, as a keyboard or gamepad activation would.</summary>
+    public void Press()
+    {
+        if (IsUsable) onClick.Invoke();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Pudgel.Engine.UI;
+
+/// <summary>A text label; it breaks lines at "\n" and, when <see cref="WordWrap"/> is on, to fit its width.</summary>
+public class Text : Graphic
+{
+    public Text() => RaycastTarget = false;
+
+    public string Value { get; set; } = "";
+
+    /// <summary>Letter height in canvas units.</summary>
+    public float FontSize { get; set; } = 32f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    public bool WordWrap { get; set; } = true;
+
+    /// <summary>Shrinks the letters (down to half) when the text does not fit its rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    public float LineSpacing { get; set; } = 1f;
+}

@@ -1,0 +1,132 @@
+namespace Pudgel.Engine.UI;
+
+/// <summary>
+/// Lays out canvases in drawing order and routes the pointer to UI elements: the topmost raycast
+/// target under the pointer takes a press, and the nearest handler on it or above it gets the event.
+/// A click needs the press and the release over the same handler.
+/// </summary>
+public sealed class UiEventSystem : WorldSystem
+{
+    private readonly List<UiElement> _elements = new();
+    private readonly List<Canvas> _canvases = new();
+    private IPointerUpHandler? _upTarget;
+    private IPointerClickHandler? _clickTarget;
+    private IDragHandler? _dragTarget;
+
+    /// <summary>The input field that has the keyboard, if any.</summary>
+    public InputField? Focused { get; private set; }
+
+    /// <summary>True when this frame's press landed on a UI element, so world objects under it should ignore it.</summary>
+    public bool PressTakenByUi { get; private set; }
+
+    public void Focus(InputField? field)
+    {
+        if (ReferenceEquals(Focused, field)) return;
+        var old = Focused;
+        Focused = field;
+        old?.LoseFocus();
+    }
+
+    /// <summary>Every enabled graphic under an active canvas, back to front, with its screen rectangle.</summary>
+    public IReadOnlyList<UiElement> CollectElements()
+    {
+        _elements.Clear();
+        _canvases.Clear();
+        foreach (var go in World.Objects)
+        {
+            if (go.IsDestroyed || !go.activeInHierarchy) continue;
+            var canvas = go.GetComponent<Canvas>();
+            if (canvas is { enabled: true } && go.transform.Parent?.gameObject.GetComponentInParent<Canvas>() is null) _canvases.Add(canvas);
+        }
+        // Stable: equal sorting orders keep creation order.
+        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        foreach (var canvas in ordered) Collect(canvas.gameObject, canvas);
+        return _elements;
+    }
+
+    /// <summary>The topmost raycast target under a screen point, or null.</summary>
+    public Graphic? Raycast(System.Numerics.Vector2 screenPoint)
+    {
+        var elements = CollectElements();
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var element = elements[i];
+            if (element.Graphic.RaycastTarget && element.ScreenRect.Contains(screenPoint)) return element.Graphic;
+        }
+        return null;
+    }
+
+    protected internal override void PointerEvents()
+    {
+        var input = World.Input;
+        var pointer = new PointerEvent(input.PointerPosition, input.PointerDelta);
+        PressTakenByUi = false;
+
+        if (input.PointerDown)
+        {
+            var hit = Raycast(input.PointerPosition);
+            PressTakenByUi = hit is not null;
+            var downTarget = FindHandler<IPointerDownHandler>(hit);
+            _upTarget = FindHandler<IPointerUpHandler>(hit);
+            _clickTarget = FindHandler<IPointerClickHandler>(hit);
+            _dragTarget = FindHandler<IDragHandler>(hit);
+            if (Focused is not null && !ReferenceEquals(_clickTarget, Focused)) Focus(null);
+            Guard(() => downTarget?.OnPointerDown(pointer));
+        }
+        else if (input.PointerHeld && _dragTarget is not null && input.PointerDelta != System.Numerics.Vector2.Zero)
+        {
+            var drag = _dragTarget;
+            Guard(() => drag.OnDrag(pointer));
+        }
+
+        if (input.PointerUp)
+        {
+            var up = _upTarget;
+            var click = _clickTarget;
+            _upTarget = null;
+            _clickTarget = null;
+            _dragTarget = null;
+            Guard(() => up?.OnPointerUp(pointer));
+            if (click is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(Raycast(input.PointerPosition)), click))
+                Guard(() => click.OnPointerClick(pointer));
+        }
+    }
+
+    private void Collect(GameObject go, Canvas root)
+    {
+        if (!go.activeSelf) return;
+        var nested = go.GetComponent<Canvas>();
+        if (nested is not null && !ReferenceEquals(nested, root)) return;
+        foreach (var component in go.Components)
+        {
+            if (component is Graphic { enabled: true } graphic)
+            {
+                var rect = graphic.Rect;
+                if (rect is not null) _elements.Add(new UiElement(graphic, rect.ScreenRect));
+            }
+        }
+        foreach (var child in go.transform.Children) Collect(child.gameObject, root);
+    }
+
+    private static T? FindHandler<T>(Graphic? hit) where T : class
+    {
+        for (var t = hit?.transform; t is not null; t = t.Parent)
+        {
+            foreach (var component in t.gameObject.Components)
+                if (component is T handler && component is Behaviour { isActiveAndEnabled: true }) return handler;
+        }
+        return null;
+    }
+
+    private void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            World.Log.Error($"A UI handler failed: {ex}");
+        }
+    }
+}

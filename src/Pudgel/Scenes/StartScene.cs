@@ -1,0 +1,14 @@
+using Pudgel.Engine;
+
+namespace Pudgel.Scenes;
+
+/// <summary>The first scene: for now only a camera; the game state and the loading screen move in here.</summary>
+public static class StartScene
+{
+    public static void Build(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>().BackgroundColor = Color.FromHex("#F6E7C8");
+    }
+}
