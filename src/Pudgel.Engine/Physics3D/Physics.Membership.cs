@@ -11,12 +11,14 @@ public sealed partial class Physics
         if (_colliders.Contains(collider)) return;
         if (collider.id == 0) collider.id = _nextColliderId++;
         _colliders.Add(collider);
+        _colliderById[collider.id] = collider;
         SyncShapes();
     }
 
     internal void Leave(Collider collider)
     {
         if (!_colliders.Remove(collider)) return;
+        _colliderById.Remove(collider.id);
         Detach(collider);
         ForgetPairsOf(collider);
     }
