@@ -169,27 +169,10 @@ public sealed partial class Physics
     /// another one. Disabled behaviours hear it too, so a contact can switch one back on; objects
     /// hidden or destroyed by an earlier callback do not.
     /// </summary>
-    private void Tell(Collider collider, Rigidbody? body, Action<Behaviour> call, string step)
+    private static void Tell(Collider collider, Rigidbody? body, Action<Behaviour> call, string step)
     {
         var own = collider.gameObject;
-        TellObject(own, call, step);
-        if (body is not null && !ReferenceEquals(body.gameObject, own)) TellObject(body.gameObject, call, step);
-    }
-
-    private void TellObject(GameObject target, Action<Behaviour> call, string step)
-    {
-        foreach (var component in target.Components.ToArray())
-        {
-            if (target.IsDestroyed || !target.activeInHierarchy) return;
-            if (component is not Behaviour { awoken: true, IsDestroyed: false } behaviour) continue;
-            try
-            {
-                call(behaviour);
-            }
-            catch (Exception ex)
-            {
-                World.ReportFailure(behaviour, step, ex);
-            }
-        }
+        ObjectMessage.Send(own, enabledOnly: false, call, step);
+        if (body is not null && !ReferenceEquals(body.gameObject, own)) ObjectMessage.Send(body.gameObject, enabledOnly: false, call, step);
     }
 }
