@@ -168,6 +168,23 @@ public class BodyMotionTests
         Assert.Single(scene.Events, "Pet.Collision(Ground)");
     }
 
+    [Fact]
+    public void A_collider_with_a_broken_size_is_left_out_with_an_error_and_the_rest_goes_on()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var (_, body) = scene.Ball("Ball", new Vector3(0, 3, 0));
+        var broken = scene.Create("Broken", new Vector3(5, 0, 0));
+        broken.AddComponent<BoxCollider>().size = new Vector3(float.NaN, 1, 1);
+
+        scene.Host.StepSeconds(2);
+
+        Assert.Single(scene.Host.Captured.Messages(LogLevel.Error), m => m.Contains("\"Broken\" is left out of physics"));
+        Assert.Equal(0.5f, body.position.Y, 1);
+        broken.GetComponent<BoxCollider>()!.size = Vector3.One;
+        Assert.Equal("Broken", scene.Physics.Raycast(new Ray(new Vector3(5, 10, 0), -Vector3.UnitY), 100f)?.collider.gameObject.Name);
+    }
+
     private static (GameObject, Rigidbody) Box(PhysicsScene scene, string name, Vector3 position, Quaternion rotation)
     {
         var go = scene.Create(name, position);
