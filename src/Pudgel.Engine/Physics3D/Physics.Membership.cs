@@ -27,7 +27,6 @@ public sealed partial class Physics
     {
         if (rigidbody.body is not null) return;
         var body = _simulation.CreateRigidBody();
-        body.Tag = rigidbody;
         rigidbody.body = body;
         rigidbody.Configure(body);
         body.Position = rigidbody.transform.Position.ToJitter();
