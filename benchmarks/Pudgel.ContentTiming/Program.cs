@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Pudgel.Content.Pet;
+using Pudgel.Content.Rendering;
 using Pudgel.Content.UI;
 using Pudgel.Engine;
 
@@ -29,12 +31,24 @@ public static class Program
             sprites.AddRange([Theme.Panel, Theme.Popup, Theme.TabEnabled, Theme.TabDisabled, Theme.BarBackground, Theme.BarFill, Theme.SliderHandle, Theme.InputField]);
         });
         Time("icons", () => sprites.AddRange(Icons.All.Select(i => i.Get())));
+        Time("pet clips", () =>
+        {
+            var pet = PudgelModel.CreateNode();
+            foreach (var clip in PudgelClips.All)
+            {
+                sprites.Add(ThumbnailRenderer.Render(pet, name: "Pet." + clip.Name, clip: clip, time: clip.Length * 0.45f));
+                sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 90f, Pitch = 0f }, "Pet.Side." + clip.Name, clip, clip.Length * 0.45f));
+            }
+            sprites.Add(ThumbnailRenderer.Render(pet, ThumbnailView.Front, "Pet.Front"));
+            sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 90f, Pitch = 0f }, "Pet.Side"));
+            sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 0f, Pitch = 20f }, "Pet.Back"));
+        });
         Console.WriteLine($"total {total.Elapsed.TotalMilliseconds,8:F1} ms");
 
         if (dump is not null)
         {
             foreach (var sprite in sprites) PngFile.Write(Path.Combine(dump, sprite.Name + ".png"), sprite.Texture);
-            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites, 136, 10));
+            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(59).ToList(), 160, 8));
             Console.WriteLine($"wrote {sprites.Count} pictures to {dump}");
         }
         return 0;
