@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pudgel.Content;
+using Pudgel.Content.UI;
 using Pudgel.Core;
 using Pudgel.Engine;
 
@@ -11,13 +13,13 @@ public static class EmptyScreenScene
     {
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().BackgroundColor = Look.Loading;
+        camera.AddComponent<Camera>().BackgroundColor = Theme.Background;
 
         var canvas = UiKit.Canvas(world, "ScreenCanvas");
         canvas.AddComponent<BackToScene>();
-        UiKit.Label(canvas.transform, "Title", english, spanish, UiKit.Top, new Vector2(0, -200), new Vector2(640, 120), 72f, Look.Primary);
+        UiKit.Label(canvas.transform, "Title", english, spanish, UiKit.Top, new Vector2(0, -200), new Vector2(640, 120), Theme.TitleFontSize, Palette.Coral);
         var back = canvas.AddComponent<NavigateScene>();
         back.sceneToGo = GameScenes.Pet;
-        UiKit.Button(canvas.transform, "ButtonBack", "Back", "Volver", back.ChageScene, UiKit.Bottom, new Vector2(0, 120), new Vector2(320, 100), Look.Secondary, 36f);
+        UiKit.Button(canvas.transform, "ButtonBack", "Back", "Volver", back.ChageScene, UiKit.Bottom, new Vector2(0, 120), new Vector2(320, 110), ButtonKind.Secondary, icon: Icons.Back);
     }
 }

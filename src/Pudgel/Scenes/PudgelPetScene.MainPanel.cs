@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pudgel.Content.UI;
 using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Engine.UI;
 using Pudgel.Pet;
 
 namespace Pudgel.Scenes;
@@ -13,44 +15,46 @@ public static partial class PudgelPetScene
         var canvas = UiKit.Canvas(world, "MainCanvas");
         var root = canvas.transform;
 
-        var needs = UiKit.Group(root, "Needs", UiKit.Top, new Vector2(0, -16), new Vector2(688, 196));
-        UiKit.Box(needs, Look.Strip, 32f);
-        stats.hungryBar = UiKit.NeedBar(needs.transform, "HungryBar", "Hunger", "Hambre", Look.Hunger, UiKit.TopLeft, new Vector2(14, -22));
-        stats.energyBar = UiKit.NeedBar(needs.transform, "EnergyBar", "Energy", "Energía", Look.Energy, UiKit.TopLeft, new Vector2(344, -22));
-        stats.healthBar = UiKit.NeedBar(needs.transform, "HealthBar", "Health", "Salud", Look.Health, UiKit.TopLeft, new Vector2(14, -110));
-        stats.funBar = UiKit.NeedBar(needs.transform, "FunBar", "Fun", "Diversión", Look.Fun, UiKit.TopLeft, new Vector2(344, -110));
+        var needs = UiKit.Card(root, "Needs", UiKit.Top, new Vector2(0, -14), new Vector2(692, 190)).transform;
+        stats.hungryBar = UiKit.NeedBar(needs, "HungryBar", "Hunger", "Hambre", 0, UiKit.TopLeft, new Vector2(18, -22));
+        stats.energyBar = UiKit.NeedBar(needs, "EnergyBar", "Energy", "Energía", 1, UiKit.TopLeft, new Vector2(356, -22));
+        stats.healthBar = UiKit.NeedBar(needs, "HealthBar", "Health", "Salud", 2, UiKit.TopLeft, new Vector2(18, -104));
+        stats.funBar = UiKit.NeedBar(needs, "FunBar", "Fun", "Diversión", 3, UiKit.TopLeft, new Vector2(356, -104));
 
-        var purse = UiKit.Group(root, "Coins", UiKit.TopLeft, new Vector2(16, -228), new Vector2(250, 76));
-        UiKit.Box(purse, Look.Strip, 38f);
-        UiKit.Box(UiKit.Group(purse.transform, "CoinIcon", UiKit.Left, new Vector2(10, 0), new Vector2(56, 56)), Look.Coin, 28f);
-        stats.textCoins = UiKit.Number(purse.transform, "TextCoins", UiKit.Left, new Vector2(76, 0), new Vector2(110, 56), 34f);
-        stats.textCoins.Alignment = Engine.UI.TextAnchor.MiddleLeft;
-        UiKit.Button(purse.transform, "ButtonCoins", "+", "+", menus.EnableShoopCoinsCanvas, UiKit.Right, new Vector2(-10, 0), new Vector2(56, 56), Look.Primary, 40f);
+        var purse = UiKit.Card(root, "Coins", UiKit.TopLeft, new Vector2(14, -218), new Vector2(262, 84)).transform;
+        UiKit.Picture(purse, "CoinIcon", Icons.Coin, UiKit.Left, new Vector2(10, 0), new Vector2(64, 64));
+        stats.textCoins = UiKit.Number(purse, "TextCoins", UiKit.Left, new Vector2(82, 0), new Vector2(110, 56), Theme.HeadingFontSize);
+        stats.textCoins.Alignment = TextAnchor.MiddleLeft;
+        UiKit.Button(purse, "ButtonCoins", "+", "+", menus.EnableShoopCoinsCanvas, UiKit.Right, new Vector2(-10, 0), new Vector2(64, 64), ButtonKind.Reward, Theme.HeadingFontSize);
 
-        UiKit.Button(root, "ButtonSettings", "Settings", "Ajustes", menus.EnableSettingsCanvas, UiKit.TopRight, new Vector2(-16, -228), new Vector2(170, 76), Look.Calm, 28f);
+        UiKit.IconButton(root, "ButtonSettings", "Settings", "Ajustes", menus.EnableSettingsCanvas, Icons.Settings, UiKit.TopRight, new Vector2(-14, -214), 96f, ButtonKind.Neutral);
 
-        stats.buttonGif = UiKit.Button(root, "ButtonGif", "Gift", "Regalo", menus.EnablePopUpGif, UiKit.TopRight, new Vector2(-16, -324), new Vector2(170, 100), Look.Coin, 32f);
-        stats.gifTimeText = UiKit.Number(root, "GifTimeText", UiKit.TopRight, new Vector2(-16, -428), new Vector2(170, 44), 28f);
+        stats.buttonGif = UiKit.IconButton(root, "ButtonGif", "Gift", "Regalo", menus.EnablePopUpGif, Icons.Gift, UiKit.TopRight, new Vector2(-14, -360), 96f, ButtonKind.Reward);
+        stats.spriteButtonEnable = Theme.RoundButton(ButtonKind.Reward).Normal;
+        stats.spriteButtonDisable = Theme.RoundButton(ButtonKind.Reward).Disabled;
+        var timer = UiKit.Card(root, "GifTimer", UiKit.TopRight, new Vector2(-20, -500), new Vector2(124, 46)).transform;
+        stats.gifTimeText = UiKit.Number(timer, "GifTimeText", UiKit.Center, Vector2.Zero, new Vector2(108, 34), Theme.SmallFontSize);
+
         var photo = canvas.AddComponent<GoToScene>();
-        UiKit.Button(root, "ButtonPhoto", "Photo", "Foto", () => photo.GoTo(GameScenes.Photo), UiKit.TopRight, new Vector2(-16, -486), new Vector2(170, 84), Look.Secondary, 30f);
+        UiKit.IconButton(root, "ButtonPhoto", "Photo", "Foto", () => photo.GoTo(GameScenes.Photo), Icons.Camera, UiKit.TopRight, new Vector2(-14, -560), 96f);
 
-        stats.revivirButton = UiKit.Button(root, "RevivirButton", "Revive Pudgel", "Revivir a Pudgel", menus.EnablePopUpRevive, UiKit.Center, new Vector2(0, 40), new Vector2(400, 110), Look.Danger, 38f).gameObject;
+        stats.revivirButton = UiKit.Button(root, "RevivirButton", "Revive Pudgel", "Revivir a Pudgel", menus.EnablePopUpRevive, UiKit.Center, new Vector2(0, 60), new Vector2(460, 124),
+            ButtonKind.Danger, Theme.HeadingFontSize, Icons.Heart).gameObject;
 
-        var dock = UiKit.Group(root, "Dock", UiKit.Bottom, new Vector2(0, 16), new Vector2(688, 250));
-        UiKit.Box(dock, Look.Strip, 40f);
+        var dock = UiKit.Card(root, "Dock", UiKit.Bottom, new Vector2(0, 14), new Vector2(692, 262)).transform;
         // Sleep and play belong to the pet's own behaviour, which binds them when it joins the scene.
-        UiKit.Button(dock.transform, "ButtonSleep", "Sleep", "Dormir", null, UiKit.TopLeft, new Vector2(24, -20), new Vector2(310, 96), Look.Energy, 34f);
-        UiKit.Button(dock.transform, "ButtonPlay", "Play", "Jugar", null, UiKit.TopRight, new Vector2(-24, -20), new Vector2(310, 96), Look.Fun, 34f);
+        UiKit.Button(dock, "ButtonSleep", "Sleep", "Dormir", null, UiKit.TopLeft, new Vector2(22, -22), new Vector2(314, 104), ButtonKind.Secondary, icon: Icons.Sleep);
+        UiKit.Button(dock, "ButtonPlay", "Play", "Jugar", null, UiKit.TopRight, new Vector2(-22, -22), new Vector2(314, 104), ButtonKind.Positive, icon: Icons.Play);
         var games = canvas.AddComponent<NavigateScene>();
         games.sceneToGo = GameScenes.Minigames;
-        var row = new (string Name, string English, string Spanish, Action Click, Color Color)[]
+        var row = new (string Name, string English, string Spanish, Action Click, ButtonKind Kind, Sprite Icon)[]
         {
-            ("ButtonFood", "Food", "Comida", menus.EnableFoodCanvas, Look.Hunger),
-            ("ButtonClothes", "Clothes", "Ropa", menus.EnableShoopCanvas, Look.Calm),
-            ("ButtonMinigames", "Games", "Juegos", games.ChageScene, Look.Primary),
+            ("ButtonFood", "Food", "Comida", menus.EnableFoodCanvas, ButtonKind.Primary, Icons.Shop),
+            ("ButtonClothes", "Clothes", "Ropa", menus.EnableShoopCanvas, ButtonKind.Secondary, Icons.Hanger),
+            ("ButtonMinigames", "Games", "Juegos", games.ChageScene, ButtonKind.Reward, Icons.Games),
         };
         for (var i = 0; i < row.Length; i++)
-            UiKit.Button(dock.transform, row[i].Name, row[i].English, row[i].Spanish, row[i].Click, UiKit.TopLeft, new Vector2(24 + i * 218, -136), new Vector2(202, 96), row[i].Color, 32f);
+            UiKit.Button(dock, row[i].Name, row[i].English, row[i].Spanish, row[i].Click, UiKit.TopLeft, new Vector2(22 + i * 220, -136), new Vector2(208, 104), row[i].Kind, Theme.SmallFontSize + 2f, row[i].Icon);
 
         return canvas;
     }

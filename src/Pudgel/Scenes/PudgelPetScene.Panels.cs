@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pudgel.Content;
+using Pudgel.Content.UI;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Pet;
@@ -8,36 +10,38 @@ namespace Pudgel.Scenes;
 public static partial class PudgelPetScene
 {
     /// <summary>A shop panel: a big card with a title, a "Content" area for the goods, and the way back.</summary>
-    private static GameObject BuildShopPanel(World world, string name, string english, string spanish, PetMenusController menus)
+    private static GameObject BuildShopPanel(World world, string name, string english, string spanish, Sprite icon, PetMenusController menus)
     {
         var canvas = UiKit.Canvas(world, name, sortingOrder: 1);
-        var card = UiKit.Card(canvas.transform, "Card", UiKit.Bottom, new Vector2(0, 16), new Vector2(688, 760));
-        UiKit.Label(card.transform, "Title", english, spanish, UiKit.Top, new Vector2(0, -24), new Vector2(600, 80), 52f, Look.Primary);
-        UiKit.Group(card.transform, "Content", UiKit.Top, new Vector2(0, -120), new Vector2(640, 500));
-        UiKit.Button(card.transform, "ButtonBack", "Back", "Volver", menus.EnableMainCanvas, UiKit.Bottom, new Vector2(0, 24), new Vector2(300, 96), Look.Secondary, 34f);
+        var card = UiKit.Card(canvas.transform, "Card", UiKit.Bottom, new Vector2(0, 14), new Vector2(692, 820)).transform;
+        UiKit.Picture(card, "TitleIcon", icon, UiKit.TopLeft, new Vector2(36, -26), new Vector2(80, 80));
+        UiKit.Label(card, "Title", english, spanish, UiKit.Top, new Vector2(0, -26), new Vector2(440, 80), Theme.TitleFontSize, Palette.Coral);
+        UiKit.Group(card, "Content", UiKit.Top, new Vector2(0, -130), new Vector2(640, 540));
+        UiKit.Button(card, "ButtonBack", "Back", "Volver", menus.EnableMainCanvas, UiKit.Bottom, new Vector2(0, 26), new Vector2(300, 104), ButtonKind.Secondary, icon: Icons.Back);
         return canvas;
     }
 
     private static GameObject BuildSettingsPanel(World world, PetMenusController menus)
     {
-        var canvas = BuildShopPanel(world, "SettingsCanvas", "Settings", "Ajustes", menus);
+        var canvas = BuildShopPanel(world, "SettingsCanvas", "Settings", "Ajustes", Icons.Settings, menus);
         var content = canvas.transform.Find("Card/Content")!;
         var lenguage = canvas.AddComponent<ChangeLenguageButton>();
-        UiKit.Button(content, "ButtonLenguage", "Language: English", "Idioma: Español", lenguage.ChangeLenguage, UiKit.Top, new Vector2(0, -10), new Vector2(520, 100), Look.Calm, 34f);
+        UiKit.Button(content, "ButtonLenguage", "Language: English", "Idioma: Español", lenguage.ChangeLenguage, UiKit.Top, new Vector2(0, -10), new Vector2(540, 110),
+            ButtonKind.Primary, icon: Icons.Language);
         // The account sign-in fills this area.
-        UiKit.Group(content, "Account", UiKit.Top, new Vector2(0, -140), new Vector2(640, 360));
+        UiKit.Group(content, "Account", UiKit.Top, new Vector2(0, -150), new Vector2(640, 380));
         return canvas;
     }
 
-    /// <summary>A pop-up over a shaded room: a card with a title, a message and an "Actions" area.</summary>
+    /// <summary>A pop-up over the dimmed room: a card with a title, a message and an "Actions" area.</summary>
     private static GameObject BuildPopUp(World world, string name, string titleEnglish, string titleSpanish, string bodyEnglish, string bodySpanish)
     {
         var canvas = UiKit.Canvas(world, name, sortingOrder: 2);
-        UiKit.Panel(canvas.transform, "Shade", Look.Shade);
-        var card = UiKit.Card(canvas.transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(620, 640));
-        UiKit.Label(card.transform, "Title", titleEnglish, titleSpanish, UiKit.Top, new Vector2(0, -30), new Vector2(560, 80), 50f, Look.Primary);
-        UiKit.Label(card.transform, "Message", bodyEnglish, bodySpanish, UiKit.Top, new Vector2(0, -120), new Vector2(540, 150), 32f);
-        UiKit.Group(card.transform, "Actions", UiKit.Bottom, new Vector2(0, 24), new Vector2(560, 330));
+        UiKit.Dim(canvas.transform);
+        var card = UiKit.Card(canvas.transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(628, 700), popup: true).transform;
+        UiKit.Label(card, "Title", titleEnglish, titleSpanish, UiKit.Top, new Vector2(0, -34), new Vector2(560, 80), Theme.TitleFontSize, Palette.Coral);
+        UiKit.Label(card, "Message", bodyEnglish, bodySpanish, UiKit.Top, new Vector2(0, -126), new Vector2(540, 160), Theme.BodyFontSize);
+        UiKit.Group(card, "Actions", UiKit.Bottom, new Vector2(0, 30), new Vector2(560, 370));
         return canvas;
     }
 
@@ -52,10 +56,11 @@ public static partial class PudgelPetScene
             stats.PayRevivir();
             menus.EnableMainCanvas();
         }
-        UiKit.Button(actions, "ButtonPayRevivir", $"Revive for {PudgelPetStats.RevivalPrice} coins", $"Revivir por {PudgelPetStats.RevivalPrice} monedas", PayAndClose, UiKit.Top, Vector2.Zero, new Vector2(520, 96), Look.Danger, 32f);
+        UiKit.Button(actions, "ButtonPayRevivir", $"Revive for {PudgelPetStats.RevivalPrice}", $"Revivir por {PudgelPetStats.RevivalPrice}", PayAndClose, UiKit.Top, Vector2.Zero,
+            new Vector2(540, 110), ButtonKind.Danger, icon: Icons.Coin);
         // The rewarded advertisement's button takes this place.
-        UiKit.Group(actions, "AdButtonSlot", UiKit.Top, new Vector2(0, -112), new Vector2(520, 96));
-        UiKit.Button(actions, "ButtonClose", "Not now", "Ahora no", menus.EnableMainCanvas, UiKit.Bottom, Vector2.Zero, new Vector2(300, 90), Look.Quiet, 30f);
+        UiKit.Group(actions, "AdButtonSlot", UiKit.Top, new Vector2(0, -126), new Vector2(540, 110));
+        UiKit.Button(actions, "ButtonClose", "Not now", "Ahora no", menus.EnableMainCanvas, UiKit.Bottom, Vector2.Zero, new Vector2(300, 96), ButtonKind.Neutral, icon: Icons.Close);
         return canvas;
     }
 
@@ -65,8 +70,9 @@ public static partial class PudgelPetScene
             "Watch a short advertisement and Pudgel gets a gift of coins.",
             "Mira un anuncio corto y Pudgel recibirá un regalo de monedas.");
         var actions = canvas.transform.Find("Card/Actions")!;
-        UiKit.Group(actions, "AdButtonSlot", UiKit.Top, Vector2.Zero, new Vector2(520, 96));
-        UiKit.Button(actions, "ButtonClose", "Not now", "Ahora no", menus.EnableMainCanvas, UiKit.Bottom, Vector2.Zero, new Vector2(300, 90), Look.Quiet, 30f);
+        UiKit.Picture(actions, "GiftIcon", Icons.Gift, UiKit.Top, new Vector2(0, 10), new Vector2(120, 120));
+        UiKit.Group(actions, "AdButtonSlot", UiKit.Top, new Vector2(0, -126), new Vector2(540, 110));
+        UiKit.Button(actions, "ButtonClose", "Not now", "Ahora no", menus.EnableMainCanvas, UiKit.Bottom, Vector2.Zero, new Vector2(300, 96), ButtonKind.Neutral, icon: Icons.Close);
         return canvas;
     }
 
@@ -75,8 +81,9 @@ public static partial class PudgelPetScene
         var canvas = BuildPopUp(world, "GifWinCoins", "Well done!", "¡Muy bien!",
             "Pudgel's gift has arrived.", "Ha llegado el regalo de Pudgel.");
         var actions = canvas.transform.Find("Card/Actions")!;
-        UiKit.Number(actions, "TextRewardCoins", UiKit.Top, Vector2.Zero, new Vector2(540, 180), 34f);
-        UiKit.Button(actions, "ButtonClose", "Great!", "¡Genial!", menus.EnableMainCanvas, UiKit.Bottom, Vector2.Zero, new Vector2(300, 90), Look.Primary, 30f);
+        UiKit.Picture(actions, "CoinIcon", Icons.Coin, UiKit.Top, new Vector2(0, 10), new Vector2(110, 110));
+        UiKit.Number(actions, "TextRewardCoins", UiKit.Top, new Vector2(0, -110), new Vector2(540, 130), Theme.BodyFontSize);
+        UiKit.Button(actions, "ButtonClose", "Great!", "¡Genial!", menus.EnableMainCanvas, UiKit.Bottom, Vector2.Zero, new Vector2(300, 96), ButtonKind.Positive, icon: Icons.Star);
         return canvas;
     }
 }

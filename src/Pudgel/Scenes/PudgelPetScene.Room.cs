@@ -39,9 +39,9 @@ public static partial class PudgelPetScene
         Piece(room, "Cushion", Primitives.Cylinder(0.72f, 0.12f, 40), Look.Cushion, new Vector3(-2.2f, 0.4f, 3.2f));
 
         Piece(room, "Shelf", Primitives.Box(new Vector3(1.4f, 0.1f, 0.4f)), Look.Wood, new Vector3(-1.3f, 2.3f, 4.2f));
-        Piece(room, "Book", Primitives.Box(new Vector3(0.18f, 0.5f, 0.3f)), Look.Primary, new Vector3(-1.7f, 2.6f, 4.2f));
-        Piece(room, "BookTwo", Primitives.Box(new Vector3(0.18f, 0.42f, 0.3f)), Look.Secondary, new Vector3(-1.48f, 2.56f, 4.2f));
-        Piece(room, "Jar", Primitives.Cylinder(0.16f, 0.34f, 24), Look.Calm, new Vector3(-0.9f, 2.52f, 4.2f));
+        Piece(room, "Book", Primitives.Box(new Vector3(0.18f, 0.5f, 0.3f)), Look.Book, new Vector3(-1.7f, 2.6f, 4.2f));
+        Piece(room, "BookTwo", Primitives.Box(new Vector3(0.18f, 0.42f, 0.3f)), Look.BookTwo, new Vector3(-1.48f, 2.56f, 4.2f));
+        Piece(room, "Jar", Primitives.Cylinder(0.16f, 0.34f, 24), Look.Jar, new Vector3(-0.9f, 2.52f, 4.2f));
 
         Piece(room, "PlantPot", Primitives.Cylinder(0.35f, 0.6f, 32), Look.Pot, new Vector3(2.6f, 0.3f, 3.4f));
         Piece(room, "PlantLeaves", Primitives.Sphere(0.6f, 24, 16), Look.Leaf, new Vector3(2.6f, 1.1f, 3.4f));

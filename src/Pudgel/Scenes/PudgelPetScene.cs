@@ -1,3 +1,4 @@
+using Pudgel.Content.UI;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Pet;
@@ -24,9 +25,9 @@ public static partial class PudgelPetScene
         menus.objectShoopToDesable = new[] { pet };
 
         menus.mainCanvas = BuildMainPanel(world, stats, menus);
-        menus.shoopCanvas = BuildShopPanel(world, "ShoopCanvas", "Clothes", "Ropa", menus);
-        menus.foodCanvas = BuildShopPanel(world, "FoodCanvas", "Food", "Comida", menus);
-        menus.shopCoinsCanvas = BuildShopPanel(world, "ShopCoinsCanvas", "Coins", "Monedas", menus);
+        menus.shoopCanvas = BuildShopPanel(world, "ShoopCanvas", "Clothes", "Ropa", Icons.Hanger, menus);
+        menus.foodCanvas = BuildShopPanel(world, "FoodCanvas", "Food", "Comida", Icons.Shop, menus);
+        menus.shopCoinsCanvas = BuildShopPanel(world, "ShopCoinsCanvas", "Coins", "Monedas", Icons.Coin, menus);
         menus.settingsCanvas = BuildSettingsPanel(world, menus);
         menus.revivePopUp = BuildRevivePopUp(world, stats, menus);
         menus.gifPopUp = BuildGiftPopUp(world, menus);

@@ -1,11 +1,16 @@
 using System.Numerics;
+using Pudgel.Content;
+using Pudgel.Content.UI;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 
 namespace Pudgel.Scenes;
 
-/// <summary>The UI shapes the scene builders repeat: canvases, panels, cards, labels, buttons and bars.</summary>
+/// <summary>
+/// The UI shapes the scene builders repeat, in the game's theme: canvases, panels, cards, labels,
+/// buttons (with or without an icon) and need bars.
+/// </summary>
 public static class UiKit
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -43,29 +48,29 @@ public static class UiKit
         return go;
     }
 
-    /// <summary>A plain-colour rectangle (rounded when <paramref name="radius"/> is above 0).</summary>
-    public static Image Box(GameObject go, Color color, float radius = 0f)
+    /// <summary>A picture in its own colours.</summary>
+    public static Image Picture(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var image = go.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
+        var image = Group(parent, name, anchor, position, size).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
         return image;
     }
 
-    /// <summary>A full-screen panel with a backdrop colour; clear backdrops let the room show through.</summary>
-    public static GameObject Panel(Transform parent, string name, Color backdrop)
+    /// <summary>A layer over the whole screen that dims what lies behind and takes its touches.</summary>
+    public static GameObject Dim(Transform parent)
     {
-        var go = Fill(parent, name);
-        var image = Box(go, backdrop);
-        image.RaycastTarget = backdrop.A > 0f;
+        var go = Fill(parent, "Dim");
+        go.AddComponent<Image>().Color = Theme.Dim;
         return go;
     }
 
-    /// <summary>A rounded card, the body of pop-ups and panels.</summary>
-    public static GameObject Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A white card with a warm edge (or the pop-up's coral edge).</summary>
+    public static GameObject Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool popup = false)
     {
         var go = Group(parent, name, anchor, position, size);
-        Box(go, Look.Card, Look.CardRadius);
+        Theme.Slice(go.AddComponent<Image>(), popup ? Theme.Popup : Theme.Panel);
         return go;
     }
 
@@ -86,39 +91,60 @@ public static class UiKit
         var go = Group(parent, name, anchor, position, size);
         var text = go.AddComponent<Text>();
         text.FontSize = fontSize;
-        text.Color = color ?? Look.Ink;
+        text.Color = color ?? Theme.Text;
         text.BestFit = true;
         return text;
     }
 
-    /// <summary>A rounded button with a caption in both languages.</summary>
-    public static Button Button(Transform parent, string name, string english, string spanish, Action? onClick, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize = 30f)
+    /// <summary>A themed button with a caption in both languages and, when given, an icon before it.</summary>
+    public static Button Button(Transform parent, string name, string english, string spanish, Action? onClick, Vector2 anchor, Vector2 position, Vector2 size,
+        ButtonKind kind = ButtonKind.Primary, float fontSize = Theme.BodyFontSize, Sprite? icon = null)
     {
         var go = Group(parent, name, anchor, position, size);
-        Box(go, color, MathF.Min(size.X, size.Y) * 0.3f);
         var button = go.AddComponent<Button>();
+        Theme.Style(button, go.AddComponent<Image>(), kind);
         if (onClick is not null) button.onClick.AddListener(onClick);
-        Label(go.transform, name + "Label", english, spanish, Center, Vector2.Zero, size - new Vector2(16, 8), fontSize, Look.ButtonInk);
+        var look = Theme.Button(kind);
+        var iconSize = size.Y * 0.62f;
+        var textInset = icon is null ? 0f : iconSize + 12f;
+        if (icon is not null) Picture(go.transform, name + "Icon", icon, Left, new Vector2(18, 3), new Vector2(iconSize, iconSize));
+        var label = Label(go.transform, name + "Label", english, spanish, Center, new Vector2(textInset / 2f, 3), size - new Vector2(36 + textInset, 24), fontSize, look.LabelColor);
+        label.WordWrap = false;
+        return button;
+    }
+
+    /// <summary>A round icon button with its caption underneath, in both languages.</summary>
+    public static Button IconButton(Transform parent, string name, string english, string spanish, Action? onClick, Sprite icon, Vector2 anchor, Vector2 position,
+        float diameter = 110f, ButtonKind kind = ButtonKind.Secondary)
+    {
+        var root = Group(parent, name + "Group", anchor, position, new Vector2(diameter + 40f, diameter + 40f));
+        var go = Group(root.transform, name, Top, Vector2.Zero, new Vector2(diameter, diameter));
+        var button = go.AddComponent<Button>();
+        Theme.Style(button, go.AddComponent<Image>(), kind, round: true);
+        if (onClick is not null) button.onClick.AddListener(onClick);
+        Picture(go.transform, name + "Icon", icon, Center, new Vector2(0, 3), new Vector2(diameter * 0.6f, diameter * 0.6f));
+        var caption = Label(root.transform, name + "Label", english, spanish, Bottom, Vector2.Zero, new Vector2(diameter + 40f, 36), Theme.SmallFontSize, Theme.Text);
+        caption.WordWrap = false;
         return button;
     }
 
     /// <summary>
-    /// A need meter: an icon disc with the need's colour, its name, and a bar whose fill shows the
-    /// level. Returns the fill image, which the needs behaviour drives.
+    /// A need meter: the need's icon, its name, and a bar whose fill shows the level. Returns the
+    /// fill image, which the needs behaviour drives.
     /// </summary>
-    public static Image NeedBar(Transform parent, string name, string english, string spanish, Color color, Vector2 anchor, Vector2 position)
+    public static Image NeedBar(Transform parent, string name, string english, string spanish, int need, Vector2 anchor, Vector2 position)
     {
-        var root = Group(parent, name, anchor, position, new Vector2(330, 64));
-        var icon = Group(root.transform, name + "Icon", Left, Vector2.Zero, new Vector2(60, 60));
-        Box(icon, color, 30f);
-        Label(root.transform, name + "Label", english, spanish, TopLeft, new Vector2(72, -2), new Vector2(250, 28), 22f, Look.Ink).Alignment = TextAnchor.MiddleLeft;
-        var track = Group(root.transform, name + "Track", new Vector2(0f, 0f), new Vector2(72, 6), new Vector2(252, 24));
-        Box(track, Look.Track, 12f);
-        var fill = Fill(track.transform, name + "Fill");
-        var image = Box(fill, color, 12f);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        image.RaycastTarget = false;
-        return image;
+        var root = Group(parent, name, anchor, position, new Vector2(318, 70));
+        Picture(root.transform, name + "Icon", Icons.Need(need), Left, Vector2.Zero, new Vector2(66, 66));
+        Label(root.transform, name + "Label", english, spanish, TopLeft, new Vector2(76, 0), new Vector2(236, 30), Theme.SmallFontSize).Alignment = TextAnchor.MiddleLeft;
+        var track = Group(root.transform, name + "Track", Vector2.Zero, new Vector2(76, 4), new Vector2(238, 30));
+        Theme.Slice(track.AddComponent<Image>(), Theme.BarBackground);
+        var fill = Fill(track.transform, name + "Fill", 3f).AddComponent<Image>();
+        fill.Sprite = Theme.BarFill;
+        fill.Color = Theme.NeedColors[need];
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        return fill;
     }
 }

@@ -95,7 +95,7 @@ public class SmallBehaviourTests : GameTest
         GameObject? button = null;
         Host.World.Build(() =>
         {
-            button = UiKit.Button(canvas.transform, "Late", "Go", "Ir", () => presses++, UiKit.Center, Vector2.Zero, new Vector2(200, 100), Color.Red).gameObject;
+            button = UiKit.Button(canvas.transform, "Late", "Go", "Ir", () => presses++, UiKit.Center, Vector2.Zero, new Vector2(200, 100)).gameObject;
             button.AddComponent<CanTouch>();
         });
         var centre = button!.GetComponent<RectTransform>()!.ScreenRect.Center;
