@@ -11,9 +11,7 @@ public static class EmptyScreenScene
 {
     public static void Build(World world, string english, string spanish)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().BackgroundColor = Theme.Background;
+        SceneKit.MainCamera(world, Theme.Background);
 
         var canvas = UiKit.Canvas(world, "ScreenCanvas");
         canvas.AddComponent<BackToScene>();

@@ -8,13 +8,10 @@ public static partial class PudgelPetScene
     /// <summary>The pet's room: floor, walls, a window, a bed, a rug, a bowl, a ball, a shelf and a plant.</summary>
     private static void BuildRoom(World world)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.transform.Position = new Vector3(0, 3.4f, -6.2f);
-        camera.transform.LookAt(new Vector3(0, 0.9f, 0.8f));
-        var view = camera.AddComponent<Camera>();
+        var view = SceneKit.MainCamera(world, Look.Wall);
+        view.transform.Position = new Vector3(0, 3.4f, -6.2f);
+        view.transform.LookAt(new Vector3(0, 0.9f, 0.8f));
         view.FieldOfView = 58f;
-        view.BackgroundColor = Look.Wall;
 
         var sun = world.CreateObject("Sun");
         sun.transform.EulerAngles = new Vector3(50, 25, 0);

@@ -14,10 +14,7 @@ public static class StartScene
 {
     public static void Build(World world)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.transform.Position = new Vector3(0, 0, -6);
-        camera.AddComponent<Camera>().BackgroundColor = Theme.Background;
+        SceneKit.MainCamera(world, Theme.Background).transform.Position = new Vector3(0, 0, -6);
 
         world.CreateObject("GameManager").AddComponent<GameManager>();
         // The banner behaviour, which also lives for the whole run, joins the game state here.
