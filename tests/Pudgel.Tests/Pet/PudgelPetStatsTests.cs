@@ -32,6 +32,8 @@ public class PudgelPetStatsTests : GameTest
     // seconds away, asleep, saved hunger, energy, health, fun, then the saved levels after the catch-up
     [InlineData(59, 0, 240, 960, 1440, 480, 240, 960, 1440, 480)]
     [InlineData(61, 0, 240, 960, 1440, 480, 239, 959, 1441, 479)]
+    [InlineData(59, 1, 240, 500, 1440, 480, 240, 500, 1440, 480)]
+    [InlineData(61, 1, 240, 500, 1440, 480, 239, 504, 1441, 479)]
     [InlineData(600 * 60, 0, 240, 960, 1440, 480, -360, 360, 1440, -120)]
     [InlineData(600 * 60, 1, 240, 100, 1000, 480, -360, 2500, 1000, -120)]
     [InlineData(-90, 0, 200, 900, 1000, 400, 201, 901, 999, 401)]
