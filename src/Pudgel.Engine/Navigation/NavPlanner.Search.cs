@@ -31,6 +31,11 @@ internal sealed partial class NavPlanner
     public bool FindPath(Vector2 start, Vector2 goal, List<Vector2> corners)
     {
         corners.Clear();
+        if (!HasRoom)
+        {
+            corners.Add(start);
+            return false;
+        }
         start = NearestWalkable(start);
         goal = NearestWalkable(goal);
         corners.Add(start);

@@ -35,6 +35,19 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void With_a_stopping_distance_the_agent_halts_that_far_short_and_counts_as_arrived()
+    {
+        using var room = new Room(TenByTen(), new Vector3(-4, 0, 0));
+        room.Agent.stoppingDistance = 1f;
+        room.Agent.SetDestination(new Vector3(3, 0, 0));
+
+        Assert.True(room.WalkUntilArrived());
+
+        Assert.Equal(2f, room.Position.X, 4);
+        Assert.Equal(Vector3.Zero, room.Agent.velocity);
+    }
+
+    [Fact]
     public void A_destination_at_the_agents_own_position_is_reached_at_once()
     {
         using var room = new Room(TenByTen(), new Vector3(1, 0, 1));
@@ -283,6 +296,37 @@ public class NavMeshAgentTests
         // Dropped right into the furniture: it steps out and goes round.
         room.Agent.transform.Position = new Vector3(0, 0, 2);
         Assert.True(room.WalkUntilArrived(p => Assert.True(Room.DistanceOutsideBox(p, new Vector2(0, 2), new Vector2(4, 1), 0) >= 0.5f)));
+        Assert.Equal(new Vector3(4, 0, 0), room.Position);
+    }
+
+    [Fact]
+    public void Warping_into_furniture_puts_the_agent_beside_it_at_rest_and_it_walks_on_from_there()
+    {
+        var box = (Center: new Vector2(0, 0), Size: new Vector2(2, 2));
+        using var room = new Room(TenByTen().AddBox(box.Center, box.Size), new Vector3(-4, 0, 0));
+        room.Agent.SetDestination(new Vector3(4, 0, 0));
+        room.Host.StepSeconds(0.5);
+
+        Assert.True(room.Agent.Warp(new Vector3(0.2f, 3, 0.9f)));
+
+        Assert.Equal(Vector3.Zero, room.Agent.velocity);
+        Assert.Equal(0f, room.Position.Y);
+        Assert.InRange(Room.DistanceOutsideBox(room.Position, box.Center, box.Size, 0), 0.5f, 0.53f);
+        Assert.True(room.WalkUntilArrived(p => Assert.True(Room.DistanceOutsideBox(p, box.Center, box.Size, 0) >= 0.5f)));
+        Assert.Equal(new Vector3(4, 0, 0), room.Position);
+    }
+
+    [Fact]
+    public void Furniture_added_in_the_way_mid_walk_is_walked_round()
+    {
+        var area = TenByTen();
+        using var room = new Room(area, new Vector3(-4, 0, 0));
+        room.Agent.SetDestination(new Vector3(4, 0, 0));
+        room.Host.StepSeconds(0.5);
+
+        area.AddBox(new Vector2(1, 0), new Vector2(1, 3));
+
+        Assert.True(room.WalkUntilArrived(p => Assert.True(Room.DistanceOutsideBox(p, new Vector2(1, 0), new Vector2(1, 3), 0) >= 0.5f)));
         Assert.Equal(new Vector3(4, 0, 0), room.Position);
     }
 
