@@ -133,9 +133,9 @@ internal sealed class BodyLink
             Friction = collider.friction,
             Restitution = collider.bounciness,
         };
+        Body.Add(fixture);
         // Trigger overlaps are found after the step by the physics world itself; the solver need not see them.
         if (collider.isTrigger) fixture.CollidesWith = Category.None;
-        Body.Add(fixture);
         collider.fixture = fixture;
         collider.builtPlacement = placement;
         collider.shapeDirty = false;

@@ -44,8 +44,9 @@ public sealed partial class Physics2DWorld
             var fixture = trigger.fixture;
             var link = trigger.link;
             if (fixture is null || link is null || !fixture.IsSensor || !link.Body.Enabled) continue;
-            fixture.GetAABB(out var box, 0);
+            // The fixture's own cached box can lag behind a moving body; measure the shape where it is now.
             var own = link.Body.GetTransform();
+            fixture.Shape.ComputeAABB(out var box, ref own, 0);
             _world.QueryAABB(candidate =>
             {
                 if (candidate.Tag is not Collider2D other || other.link is not { } otherLink || ReferenceEquals(otherLink, link)) return true;

@@ -69,7 +69,11 @@ public sealed class Rigidbody2D : Component
     public bool freezeRotation
     {
         get => _freezeRotation;
-        set => Apply(ref _freezeRotation, value);
+        set
+        {
+            Apply(ref _freezeRotation, value);
+            if (value && link is not null) link.Body.AngularVelocity = 0f;
+        }
     }
 
     /// <summary>Metres per second. Static bodies have none and ignore a new one.</summary>
@@ -83,13 +87,13 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Degrees per second about z, counter-clockwise positive.</summary>
+    /// <summary>Degrees per second about z, counter-clockwise positive; a body with frozen rotation keeps none.</summary>
     public float angularVelocity
     {
         get => link is null ? 0f : link.Body.AngularVelocity * RadToDeg;
         set
         {
-            if (link is not null) link.Body.AngularVelocity = value * DegToRad;
+            if (link is not null && !_freezeRotation) link.Body.AngularVelocity = value * DegToRad;
         }
     }
 
