@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pudgel.Ads;
 using Pudgel.Core;
 using Pudgel.Engine;
 
@@ -18,7 +19,7 @@ public static class StartScene
         camera.AddComponent<Camera>().BackgroundColor = Look.Loading;
 
         world.CreateObject("GameManager").AddComponent<GameManager>();
-        // The banner behaviour, which also lives for the whole run, joins the game state here.
+        world.CreateObject("AdsInitializer").AddComponent<AdsInitializer>();
 
         var sun = world.CreateObject("Sun");
         sun.transform.EulerAngles = new Vector3(40, -30, 0);
