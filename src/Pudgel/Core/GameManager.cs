@@ -64,7 +64,7 @@ public sealed partial class GameManager : Behaviour
         // A copy that is removing itself starts nothing.
         if (gameManager != this) return;
         StartCloudDependencyCheck();
-        GameServices.Of(World).Advertising.Initialize(gameId, testMode);
+        GameServices.Of(World).Advertising.Initialize(gameId, testMode, enablePerPlacementMode: false, listener: null);
         LoadBestScores();
         LoadLenguage();
     }

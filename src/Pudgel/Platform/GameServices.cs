@@ -1,4 +1,6 @@
+using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Platform.Ads;
 
 namespace Pudgel.Platform;
 
@@ -11,7 +13,7 @@ namespace Pudgel.Platform;
 public sealed class GameServices : WorldSystem
 {
     private IPermissions? _permissions;
-    private IAdvertisingService? _advertising;
+    private IAdvertising? _advertising;
     private ICloudService? _cloud;
 
     public static GameServices Of(World world) => world.GetSystem<GameServices>();
@@ -22,9 +24,10 @@ public sealed class GameServices : WorldSystem
         set => _permissions = value;
     }
 
-    public IAdvertisingService Advertising
+    /// <summary>The advertising service: on the desktop, the game's own, speaking the player's language.</summary>
+    public IAdvertising Advertising
     {
-        get => _advertising ??= new UnavailableAdvertisingService(World.Log);
+        get => _advertising ??= LocalAds();
         set => _advertising = value;
     }
 
@@ -32,6 +35,13 @@ public sealed class GameServices : WorldSystem
     {
         get => _cloud ??= new UnavailableCloudService();
         set => _cloud = value;
+    }
+
+    private LocalAdService LocalAds()
+    {
+        var ads = World.GetSystem<LocalAdService>();
+        ads.Language = () => GameManager.gameManager?.lenguageSelect ?? Lenguage.English;
+        return ads;
     }
 
     /// <summary>The banner; the banner behaviour puts itself here when it runs.</summary>

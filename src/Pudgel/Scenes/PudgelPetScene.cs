@@ -32,6 +32,7 @@ public static partial class PudgelPetScene
         menus.revivePopUp = BuildRevivePopUp(world, stats, menus);
         menus.gifPopUp = BuildGiftPopUp(world, menus);
         menus.gifWinCoins = BuildWinCoinsPopUp(world, menus);
+        AddAdButtons(world, stats, menus);
 
         foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
             panel.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pudgel.Ads;
 using Pudgel.Content;
 using Pudgel.Content.UI;
 using Pudgel.Core;
@@ -17,7 +18,7 @@ public static class StartScene
         SceneKit.MainCamera(world, Theme.Background).transform.Position = new Vector3(0, 0, -6);
 
         world.CreateObject("GameManager").AddComponent<GameManager>();
-        // The banner behaviour, which also lives for the whole run, joins the game state here.
+        world.CreateObject("AdsInitializer").AddComponent<AdsInitializer>();
 
         var sun = world.CreateObject("Sun");
         sun.transform.EulerAngles = new Vector3(40, -30, 0);

@@ -41,6 +41,8 @@ public class GameManagerTests : GameTest
                 "permission android.permission.WRITE_EXTERNAL_STORAGE",
                 "cloud check",
                 $"ads start {AdvertisingSettings.AndroidGameId} False",
+                // The banner behaviour starts the same service with its own settings.
+                $"ads start {AdvertisingSettings.AndroidGameId} True",
             },
             Services.Calls);
         Assert.Same(Services, State.app);
@@ -157,7 +159,8 @@ public class GameManagerTests : GameTest
         Assert.Same(first, GameManager.gameManager);
         Assert.Single(Host.World.FindObjectsOfType<GameManager>(includeInactive: true));
         Assert.Equal((1234, 17), (first.coins, first.hungryLevel));
-        Assert.Equal(1, Services.Calls.Count(c => c.StartsWith("ads start", StringComparison.Ordinal)));
+        // Once by the game state and once by the banner behaviour, not again by their copies.
+        Assert.Equal(2, Services.Calls.Count(c => c.StartsWith("ads start", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -185,17 +188,17 @@ public class GameManagerTests : GameTest
     }
 
     [Fact]
-    public void Without_an_advertising_or_cloud_service_the_game_says_so_and_goes_on_without_them()
+    public void Without_a_cloud_service_the_game_says_so_and_goes_on_with_its_own_advertising()
     {
         using var host = new HeadlessHost();
         GameScenes.Register(host.Scenes);
         host.LoadScene(GameScenes.First);
-        host.Step();
+        host.Step(60);
 
         Assert.Null(GameManager.gameManager!.app);
         var errors = host.Captured.Messages(LogLevel.Error).ToList();
-        Assert.Contains(errors, m => m.Contains("advertising service could not start"));
         Assert.Contains(errors, m => m.Contains("cloud service dependencies"));
+        Assert.True(GameServices.Of(host.World).Advertising.IsInitialized);
         Assert.Equal(3, host.Captured.Messages(LogLevel.Info).Count(m => m.StartsWith("Permission", StringComparison.Ordinal)));
     }
 
