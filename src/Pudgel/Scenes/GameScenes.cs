@@ -1,4 +1,5 @@
 using Pudgel.Engine;
+using Pudgel.Scenes.Demo;
 
 namespace Pudgel.Scenes;
 
@@ -11,5 +12,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(First, StartScene.Build);
+        scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 }
