@@ -1,5 +1,6 @@
 using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Scenes.Demo;
 
 namespace Pudgel.Scenes;
 
@@ -19,6 +20,7 @@ public static class GameScenes
         scenes.Register(Pet, PudgelPetScene.Build);
         scenes.Register(Minigames, world => EmptyScreenScene.Build(world, "Minigames", "Minijuegos"));
         scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
+        scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 
     /// <summary>
