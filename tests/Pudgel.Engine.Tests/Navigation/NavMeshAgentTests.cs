@@ -331,6 +331,24 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void A_furniture_objects_footprint_follows_its_place_scale_and_turn()
+    {
+        using var host = new HeadlessHost();
+        var sofa = host.World.CreateObject("Sofa").transform;
+        sofa.Position = new Vector3(1, 0.4f, -2);
+        sofa.LocalScale = new Vector3(2, 0.8f, 1);
+        sofa.EulerAngles = new Vector3(0, 30, 0);
+
+        var area = TenByTen().AddFootprint(sofa, Vector3.One);
+
+        var expected = NavObstacle.Box(new Vector2(1, -2), new Vector2(2, 1), 30f).Outline;
+        var actual = area.Obstacles[0].Outline;
+        for (var i = 0; i < 4; i++) Assert.True(Vector2.Distance(expected[i], actual[i]) < 1e-4f);
+        // The sofa's turned corner: its local (1, 0.5) lies at x = 1 + cos30 + 0.5 sin30.
+        Assert.Contains(actual, c => MathF.Abs(c.X - (1 + MathF.Cos(MathF.PI / 6) + 0.5f * MathF.Sin(MathF.PI / 6))) < 1e-4f);
+    }
+
+    [Fact]
     public void A_destination_set_before_the_floor_exists_waits_and_is_walked_once_it_does()
     {
         using var host = new HeadlessHost();
