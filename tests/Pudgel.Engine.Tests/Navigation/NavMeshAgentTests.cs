@@ -96,6 +96,18 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void A_walk_past_a_round_bed_keeps_the_radius_clear_of_the_whole_circle()
+    {
+        using var room = new Room(TenByTen().AddCircle(new Vector2(0, 0), 1.2f, sides: 10), new Vector3(-4, 0, 0.1f));
+        room.Agent.SetDestination(new Vector3(4, 0, 0));
+
+        var closest = float.PositiveInfinity;
+        Assert.True(room.WalkUntilArrived(p => closest = MathF.Min(closest, new Vector2(p.X, p.Z).Length())));
+
+        Assert.True(closest >= 1.7f, $"came within {closest} of the bed's centre");
+    }
+
+    [Fact]
     public void A_walk_through_a_gap_between_two_pieces_of_furniture_stays_clear_of_both()
     {
         // A wardrobe and a bed leave a 1.5 m gap; the straight line runs into the bed.
