@@ -28,4 +28,19 @@ public sealed class NavObstacle
         Vector2 Turn(float x, float z) => center + new Vector2(x * cos + z * sin, -x * sin + z * cos);
         return new NavObstacle(new[] { Turn(-half.X, -half.Y), Turn(half.X, -half.Y), Turn(half.X, half.Y), Turn(-half.X, half.Y) });
     }
+
+    /// <summary>A round footprint (a bed, a pot), as a polygon of <paramref name="sides"/> drawn around the circle so it covers it all.</summary>
+    public static NavObstacle Circle(Vector2 center, float radius, int sides = 12)
+    {
+        if (sides < 3) throw new ArgumentOutOfRangeException(nameof(sides), "A round footprint needs at least three sides.");
+        // The corners lie farther out than the radius so the sides just touch the circle.
+        var reach = radius / MathF.Cos(MathF.PI / sides);
+        var corners = new Vector2[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * i / sides);
+            corners[i] = center + new Vector2(cos, sin) * reach;
+        }
+        return new NavObstacle(corners);
+    }
 }

@@ -42,5 +42,22 @@ public sealed class WalkableArea
     /// <summary>Adds a box footprint: centre and size on the floor, turned by a yaw in degrees.</summary>
     public WalkableArea AddBox(Vector2 center, Vector2 size, float yawDegrees = 0f) => AddObstacle(NavObstacle.Box(center, size, yawDegrees));
 
+    /// <summary>Adds a round footprint, such as a bed or a plant pot.</summary>
+    public WalkableArea AddCircle(Vector2 center, float radius, int sides = 12) => AddObstacle(NavObstacle.Circle(center, radius, sides));
+
+    /// <summary>
+    /// Adds the footprint of an upright piece of furniture: a box of <paramref name="boxSize"/> in the
+    /// object's own axes (a unit cube mesh is (1, 1, 1)), placed, scaled and turned as the object is.
+    /// </summary>
+    public WalkableArea AddFootprint(Transform furniture, Vector3 boxSize)
+    {
+        var position = furniture.Position;
+        var scale = furniture.LossyScale;
+        var forward = furniture.Forward;
+        var yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        var size = new Vector2(MathF.Abs(boxSize.X * scale.X), MathF.Abs(boxSize.Z * scale.Z));
+        return AddBox(new Vector2(position.X, position.Z), size, yaw);
+    }
+
     public bool FloorContains(Vector2 point) => Polygon2D.Contains(Floor, point);
 }

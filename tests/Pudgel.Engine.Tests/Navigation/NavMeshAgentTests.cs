@@ -96,6 +96,18 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void A_walk_past_a_round_bed_keeps_the_radius_clear_of_the_whole_circle()
+    {
+        using var room = new Room(TenByTen().AddCircle(new Vector2(0, 0), 1.2f, sides: 10), new Vector3(-4, 0, 0.1f));
+        room.Agent.SetDestination(new Vector3(4, 0, 0));
+
+        var closest = float.PositiveInfinity;
+        Assert.True(room.WalkUntilArrived(p => closest = MathF.Min(closest, new Vector2(p.X, p.Z).Length())));
+
+        Assert.True(closest >= 1.7f, $"came within {closest} of the bed's centre");
+    }
+
+    [Fact]
     public void A_walk_through_a_gap_between_two_pieces_of_furniture_stays_clear_of_both()
     {
         // A wardrobe and a bed leave a 1.5 m gap; the straight line runs into the bed.
@@ -328,6 +340,24 @@ public class NavMeshAgentTests
 
         Assert.True(room.WalkUntilArrived(p => Assert.True(Room.DistanceOutsideBox(p, new Vector2(1, 0), new Vector2(1, 3), 0) >= 0.5f)));
         Assert.Equal(new Vector3(4, 0, 0), room.Position);
+    }
+
+    [Fact]
+    public void A_furniture_objects_footprint_follows_its_place_scale_and_turn()
+    {
+        using var host = new HeadlessHost();
+        var sofa = host.World.CreateObject("Sofa").transform;
+        sofa.Position = new Vector3(1, 0.4f, -2);
+        sofa.LocalScale = new Vector3(2, 0.8f, 1);
+        sofa.EulerAngles = new Vector3(0, 30, 0);
+
+        var area = TenByTen().AddFootprint(sofa, Vector3.One);
+
+        var expected = NavObstacle.Box(new Vector2(1, -2), new Vector2(2, 1), 30f).Outline;
+        var actual = area.Obstacles[0].Outline;
+        for (var i = 0; i < 4; i++) Assert.True(Vector2.Distance(expected[i], actual[i]) < 1e-4f);
+        // The sofa's turned corner: its local (1, 0.5) lies at x = 1 + cos30 + 0.5 sin30.
+        Assert.Contains(actual, c => MathF.Abs(c.X - (1 + MathF.Cos(MathF.PI / 6) + 0.5f * MathF.Sin(MathF.PI / 6))) < 1e-4f);
     }
 
     [Fact]
