@@ -189,6 +189,7 @@ public class BodyMotionTests
         Assert.Equal(-1.7f, pet.transform.Position.Y, 0.03f);
         Assert.Equal(0f, rb.velocity.Y, 0.05f);
     }
+
     [Fact]
     public void A_jump_impulse_from_the_ground_rises_to_the_height_its_speed_gives_and_lands_back()
     {
