@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pudgel.Content.Clothes;
 using Pudgel.Content.Pet;
 using Pudgel.Content.Rendering;
 using Pudgel.Content.UI;
@@ -43,12 +44,25 @@ public static class Program
             sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 90f, Pitch = 0f }, "Pet.Side"));
             sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 0f, Pitch = 20f }, "Pet.Back"));
         });
+        Time("clothes", () =>
+        {
+            foreach (var item in ClothingCatalogue.All)
+            {
+                sprites.Add(ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName), name: "OnPet." + item.Stem));
+                sprites.Add(ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName), new ThumbnailView { Yaw = item.Slot == ClothingSlot.Loin ? 30f : 100f, Pitch = 25f }, "OnPetSide." + item.Stem));
+                sprites.Add(ThumbnailRenderer.Render(ClothingModels.Create(item.ModelName), name: "Item." + item.Stem));
+            }
+        });
+        Time("again, warm", () =>
+        {
+            foreach (var item in ClothingCatalogue.All) ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName));
+        });
         Console.WriteLine($"total {total.Elapsed.TotalMilliseconds,8:F1} ms");
 
         if (dump is not null)
         {
             foreach (var sprite in sprites) PngFile.Write(Path.Combine(dump, sprite.Name + ".png"), sprite.Texture);
-            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(59).ToList(), 160, 8));
+            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(90).Where(s => !s.Name.StartsWith("OnPet.")).ToList(), 150, 8));
             Console.WriteLine($"wrote {sprites.Count} pictures to {dump}");
         }
         return 0;
