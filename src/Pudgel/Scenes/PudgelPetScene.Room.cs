@@ -92,12 +92,12 @@ public static partial class PudgelPetScene
     private static GameObject BuildDressedPet(World world)
     {
         var dressed = world.CreateObject("PudgelDress");
-        dressed.transform.Position = new Vector3(0f, 2.6f, -1f);
+        dressed.transform.Position = new Vector3(0f, 2.45f, 0.4f);
         dressed.transform.EulerAngles = new Vector3(0f, 160f, 0f);
         var stand = Piece(dressed.transform, "Stand", Primitives.Cylinder(0.75f, 0.12f, 40), Palette.Lilac, new Vector3(0, -0.06f, 0));
         stand.GetComponent<MeshRenderer>()!.CastShadows = false;
         var model = world.CreateObject("PudgelDressModel", dressed.transform);
-        model.transform.LocalScale = new Vector3(PetScale);
+        model.transform.LocalScale = new Vector3(1.4f);
         PudgelModel.Build(model);
         return dressed;
     }

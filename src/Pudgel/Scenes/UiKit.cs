@@ -124,10 +124,19 @@ public static class UiKit
         Theme.Style(button, go.AddComponent<Image>(), kind);
         if (onClick is not null) button.onClick.AddListener(onClick);
         var look = Theme.Button(kind);
+        var room = size - new Vector2(36, 24);
+        if (icon is null)
+        {
+            Label(go.transform, name + "Label", english, spanish, Center, new Vector2(0, 3), room, fontSize, look.LabelColor).WordWrap = false;
+            return button;
+        }
+        // The icon and the caption sit together in the middle, as far as the caption's guessed width allows.
         var iconSize = size.Y * 0.62f;
-        var textInset = icon is null ? 0f : iconSize + 12f;
-        if (icon is not null) Picture(go.transform, name + "Icon", icon, Left, new Vector2(18, 3), new Vector2(iconSize, iconSize));
-        var label = Label(go.transform, name + "Label", english, spanish, Center, new Vector2(textInset / 2f, 3), size - new Vector2(36 + textInset, 24), fontSize, look.LabelColor);
+        const float gap = 12f;
+        var textWidth = MathF.Min(Math.Max(english.Length, spanish.Length) * fontSize * 0.56f, room.X - iconSize - gap);
+        var left = -(iconSize + gap + textWidth) / 2f;
+        Picture(go.transform, name + "Icon", icon, Center, new Vector2(left + iconSize / 2f, 3), new Vector2(iconSize, iconSize));
+        var label = Label(go.transform, name + "Label", english, spanish, Center, new Vector2(left + iconSize + gap + textWidth / 2f, 3), new Vector2(textWidth, room.Y), fontSize, look.LabelColor);
         label.WordWrap = false;
         return button;
     }
