@@ -54,6 +54,20 @@ public sealed class RaylibHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>
+    /// Whether a window can be opened here: on Linux and the BSDs that needs an X or Wayland display
+    /// (DISPLAY or WAYLAND_DISPLAY); elsewhere the desktop always has one.
+    /// </summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        reason = "";
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        reason = "No display: DISPLAY and WAYLAND_DISPLAY are unset (run under xvfb-run for a virtual one).";
+        return false;
+    }
+
     public SceneManager Scenes => World.Scenes;
 
     public Log Log { get; }
@@ -64,6 +78,10 @@ public sealed class RaylibHost : IDisposable
     public string FontPath => _fonts.Path;
 
     public bool HasAudioDevice => _audio?.IsReady ?? false;
+
+    internal int UploadedMeshCount => _worldRenderer.UploadedMeshes;
+
+    internal int UploadedTextureCount => _textures.Count;
 
     public int WindowWidth => Rl.GetScreenWidth();
 
