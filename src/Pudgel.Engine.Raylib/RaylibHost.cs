@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     private readonly VirtualScreen _screen = new();
     private readonly InputReader _input = new();
     private readonly AudioMirror? _audio;
+    private readonly X11Connection? _x11;
     private bool _fullScreen;
     private bool _disposed;
 
@@ -32,6 +33,7 @@ public sealed class RaylibHost : IDisposable
         Prefs = _options.Prefs ?? new MemoryPreferenceStore();
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
 
+        _x11 = X11Connection.Open();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Keep running while minimised (Raylib would otherwise pause inside its event loop).
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
@@ -55,16 +57,15 @@ public sealed class RaylibHost : IDisposable
     public World World { get; }
 
     /// <summary>
-    /// Whether a window can be opened here: on Linux and the BSDs that needs an X or Wayland display
-    /// (DISPLAY or WAYLAND_DISPLAY); elsewhere the desktop always has one.
+    /// Whether a window can be opened here: on Linux and the BSDs that needs an X display (DISPLAY;
+    /// Wayland desktops provide one too); elsewhere the desktop always has one.
     /// </summary>
     public static bool CanOpenWindow(out string reason)
     {
         reason = "";
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        reason = "No display: DISPLAY and WAYLAND_DISPLAY are unset (run under xvfb-run for a virtual one).";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        reason = "No display: DISPLAY is unset (run under xvfb-run for a virtual one).";
         return false;
     }
 
@@ -200,5 +201,6 @@ public sealed class RaylibHost : IDisposable
         _textures.Dispose();
         _screen.Dispose();
         Rl.CloseWindow();
+        _x11?.Dispose();
     }
 }
