@@ -168,6 +168,7 @@ public sealed class RaylibHost : IDisposable
         _screen.Present(Letterbox);
         var window = captureWindow ? VirtualScreen.CaptureWindow() : null;
         Rl.EndDrawing();
+        _textures.EndFrame();
 
         World.FinishFrame();
         return window;

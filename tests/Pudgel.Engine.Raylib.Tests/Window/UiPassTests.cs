@@ -116,6 +116,13 @@ public class UiPassTests
         var flipped = window.Capture();
         Pixels.AssertColor(Color.Red, flipped, x, top);
         Pixels.AssertColor(Color.Blue, flipped, x, bottom);
+
+        // Out of sight for long enough, its copy on the graphics card is released; back in sight, it returns.
+        raw.enabled = false;
+        window.Host.Step(TestWindow.Frame, GpuTextures.KeepUnusedFrames + 240);
+        Assert.Equal(0, window.Host.UploadedTextureCount);
+        raw.enabled = true;
+        Pixels.AssertColor(Color.Red, window.Capture(), x, top);
     }
 
     [WindowFact]
