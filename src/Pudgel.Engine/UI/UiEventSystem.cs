@@ -27,7 +27,7 @@ public sealed class UiEventSystem : WorldSystem
         old?.LoseFocus();
     }
 
-    /// <summary>Every enabled graphic under an active canvas, back to front, with its screen rectangle.</summary>
+    /// <summary>Every enabled graphic under an active canvas, back to front (backdrop canvases first), with its screen rectangle.</summary>
     public IReadOnlyList<UiElement> CollectElements()
     {
         _elements.Clear();
@@ -39,7 +39,7 @@ public sealed class UiEventSystem : WorldSystem
             if (canvas is { enabled: true } && go.transform.Parent?.gameObject.GetComponentInParent<Canvas>() is null) _canvases.Add(canvas);
         }
         // Stable: equal sorting orders keep creation order.
-        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(p => !p.c.BehindWorld).ThenBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
         foreach (var canvas in ordered) Collect(canvas.gameObject, canvas);
         return _elements;
     }
@@ -102,7 +102,7 @@ public sealed class UiEventSystem : WorldSystem
             if (component is Graphic { enabled: true } graphic)
             {
                 var rect = graphic.Rect;
-                if (rect is not null) _elements.Add(new UiElement(graphic, rect.ScreenRect));
+                if (rect is not null) _elements.Add(new UiElement(graphic, rect.ScreenRect, root.BehindWorld));
             }
         }
         foreach (var child in go.transform.Children) Collect(child.gameObject, root);
