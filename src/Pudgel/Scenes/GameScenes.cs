@@ -19,7 +19,7 @@ public static class GameScenes
         scenes.Register(First, StartScene.Build);
         scenes.Register(Pet, PudgelPetScene.Build);
         scenes.Register(Minigames, world => EmptyScreenScene.Build(world, "Minigames", "Minijuegos"));
-        scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
+        scenes.Register(Photo, PhotoScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 

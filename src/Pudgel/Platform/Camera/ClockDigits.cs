@@ -2,7 +2,7 @@ using Pudgel.Engine;
 
 namespace Pudgel.Platform.Camera;
 
-/// <summary>Big blocky digits (and colons) drawn straight into a texture, centred, on a light plate.</summary>
+/// <summary>Big blocky digits (and colons) drawn straight into a texture, centred across its upper part, on a light plate.</summary>
 internal static class ClockDigits
 {
     // Each glyph is 3 wide and 5 tall; a set bit is a lit cell, top row first.
@@ -29,7 +29,7 @@ internal static class ClockDigits
         var width = columns * cell;
         var height = 5 * cell;
         var left = (target.Width - width) / 2;
-        var top = (target.Height - height) / 2;
+        var top = target.Height / 6;
         Fill(target, left - cell, top - cell, width + 2 * cell, height + 2 * cell, Color.White);
         for (var g = 0; g < text.Length; g++)
         {
