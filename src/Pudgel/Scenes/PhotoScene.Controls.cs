@@ -12,7 +12,7 @@ namespace Pudgel.Scenes;
 public static partial class PhotoScene
 {
     /// <summary>Scale units per second while a zoom button is held.</summary>
-    public const float ZoomSpeed = 1.5f;
+    public const float ZoomSpeed = 3f;
 
     private static readonly (string Trigger, string English, string Spanish)[] PoseLabels =
     {
