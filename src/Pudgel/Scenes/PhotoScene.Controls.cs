@@ -98,7 +98,7 @@ public static partial class PhotoScene
 
     private static void BuildNotice(Transform canvas, PhotoNotice notice)
     {
-        var card = UiKit.Card(canvas, "SavedNotice", UiKit.Top, new Vector2(0, -130), new Vector2(660, 120));
+        var card = UiKit.Card(canvas, "SavedNotice", UiKit.Bottom, new Vector2(0, 250), new Vector2(660, 120));
         notice.panel = card;
         notice.label = UiKit.Number(card.transform, "SavedNoticeText", UiKit.Center, Vector2.Zero, new Vector2(620, 96), Theme.SmallFontSize, Palette.Ink);
         card.SetActive(false);
