@@ -9,8 +9,8 @@ namespace Pudgel.Scenes;
 
 public static partial class PudgelPetScene
 {
-    /// <summary>Pudgel's size in his room: about 1.3 units tall, beside a bed of 1.9.</summary>
-    public const float PetScale = 1.2f;
+    /// <summary>Pudgel's size in his room: about 1.2 units tall, beside a bed of 1.9.</summary>
+    public const float PetScale = 1.1f;
 
     /// <summary>How far Pudgel keeps from furniture and walls: his round body at <see cref="PetScale"/>.</summary>
     public const float PetRadius = 0.5f;
@@ -23,12 +23,13 @@ public static partial class PudgelPetScene
     /// </summary>
     public static readonly IReadOnlyList<Vector2> WalkPoints = new[]
     {
-        new Vector2(-1.3f, 2.3f),
+        new Vector2(-1.1f, 1.9f),
         new Vector2(0.8f, 2.5f),
-        new Vector2(0.9f, -0.9f),
-        new Vector2(-1.1f, -0.9f),
+        new Vector2(0.75f, -0.6f),
+        new Vector2(-0.75f, -0.6f),
         new Vector2(0f, 0.8f),
         new Vector2(-0.1f, 3.4f),
+        new Vector2(1.4f, 1.6f),
     };
 
     /// <summary>The pet with his body, agent, animator and movement, on a walkable floor made from the room's furniture.</summary>

@@ -271,6 +271,17 @@ public class PudgelPetMovementTests : GameTest
     }
 
     [Fact]
+    public void Every_spot_is_on_the_floor_clear_of_the_furniture()
+    {
+        OpenPetScreen();
+        var floor = Host.Get<NavMeshSurface>("Floor");
+
+        Assert.True(Pet.pointsToMove.Length >= 5);
+        foreach (var spot in Pet.pointsToMove)
+            Assert.True(floor.IsWalkable(spot.transform.Position, PudgelPetScene.PetRadius), $"{spot.Name} at {spot.transform.Position} is not walkable.");
+    }
+
+    [Fact]
     public void On_a_long_walk_he_never_steps_into_furniture_or_walls()
     {
         OpenPetScreen();
