@@ -49,14 +49,20 @@ public static class PudgelAnimatorController
         var sleep = controller.AddState(SleepState, PudgelClips.Sleep);
         var dead = controller.AddState(DeadState, PudgelClips.Dead);
 
-        // Death, sleep and meals win over walking, in that order, from wherever he is.
-        controller.AddAnyStateTransition(dead, 0.25f).WhenEquals(IsDeath, 1);
-        controller.AddAnyStateTransition(sleep, 0.5f).WhenEquals(IsSleeping, 1).WhenEquals(IsDeath, 0);
+        // A meal, only ever started while he is awake and alive, cuts in from wherever he is.
         controller.AddAnyStateTransition(eat, 0.2f).WhenTriggered(IsEating);
-        dead.AddTransition(idle, 0.4f).WhenEquals(IsDeath, 0);
-        sleep.AddTransition(idle, 0.5f).WhenEquals(IsSleeping, 0);
-        // The meal plays to its end, past its "EndEating" event, before he looks up again.
+        // It always plays to its end, past its "EndEating" event, even if he dies meanwhile:
+        // cut short, it would leave him eating for good.
+        eat.AddTransition(dead, 0.25f).AfterExitTime(1f).WhenEquals(IsDeath, 1);
         eat.AddTransition(idle, 0.2f).AfterExitTime(1f);
+        foreach (var awake in new[] { idle, walk, turn })
+        {
+            awake.AddTransition(dead, 0.25f).WhenEquals(IsDeath, 1);
+            awake.AddTransition(sleep, 0.5f).WhenEquals(IsSleeping, 1);
+        }
+        sleep.AddTransition(dead, 0.25f).WhenEquals(IsDeath, 1);
+        sleep.AddTransition(idle, 0.5f).WhenEquals(IsSleeping, 0);
+        dead.AddTransition(idle, 0.4f).WhenEquals(IsDeath, 0);
 
         idle.AddTransition(walk, 0.15f).WhenGreater(MoveForward, WalkThreshold);
         idle.AddTransition(turn, 0.15f).WhenGreater(Rotation, TurnThreshold);

@@ -256,6 +256,26 @@ public class PudgelPetMovementTests : GameTest
         Assert.Equal(C.DeadState, Animator.CurrentStateName);
     }
 
+    [Fact]
+    public void A_meal_cut_short_by_death_still_ends_so_the_revived_pet_plays_again()
+    {
+        OpenPetScreen();
+        Pet.StartEating();
+        Host.StepSeconds(0.5);
+
+        Kill();
+        Host.StepSeconds(4);
+        Assert.False(Pet.isEating);
+        Assert.Equal(C.DeadState, Animator.CurrentStateName);
+
+        State.hungryLevel = State.energyLevel = State.healthLevel = 100;
+        Host.StepSeconds(1);
+        State.funLevel = 0;
+        Pet.GetFun();
+        Assert.Equal(80, State.funLevel);
+        Assert.NotEqual(C.DeadState, Animator.CurrentStateName);
+    }
+
     /// <summary>The round furniture of the room, read from its own meshes: centre and radius on the floor.</summary>
     private List<(string Name, Vector2 Center, float Radius)> Furniture()
     {
