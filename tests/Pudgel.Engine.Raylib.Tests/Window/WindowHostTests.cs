@@ -114,6 +114,7 @@ public class WindowHostTests
             music.PlayOnAwake = true;
         }, audio: true);
         window.World.Audio.MusicVolume = 0.3f;
+        window.World.Audio.EffectsVolume = 0.05f; // quiet on a machine that does have speakers
 
         window.Host.Step(TestWindow.Frame, 20);
         window.World.Audio.Muted = true;
