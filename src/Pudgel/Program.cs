@@ -66,7 +66,8 @@ public static class Program
             GameScenes.Register(host.Scenes);
             var scene = options.Scene ?? GameScenes.First;
             if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
-            host.LoadScene(scene);
+            // The first scene always runs first: it makes the game state the other scenes need.
+            GameScenes.Start(host.Scenes, scene);
             log.Info($"Pudgel started in a {host.WindowWidth}x{host.WindowHeight} window on scene \"{scene}\".");
 
             var frames = 0;
@@ -109,7 +110,7 @@ public static class Program
         GameScenes.Register(host.Scenes);
         var scene = options.Scene ?? GameScenes.First;
         if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
-        host.LoadScene(scene);
+        GameScenes.Start(host.Scenes, scene);
         log.Info($"Pudgel started headless on scene \"{host.Scenes.ActiveSceneName}\".");
         for (var i = 1; !stopAsked() && !host.World.QuitRequested && (options.Frames < 0 || i < options.Frames); i++)
         {

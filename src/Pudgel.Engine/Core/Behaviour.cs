@@ -20,7 +20,7 @@ namespace Pudgel.Engine;
 /// Timed invocations keep running while the object is hidden; routines stop when it is hidden;
 /// both end with the behaviour.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     private bool _enabled = true;
 
