@@ -1,6 +1,9 @@
 using System.Diagnostics;
+using Pudgel.Content.Audio;
+using Pudgel.Content.Clothes;
 using Pudgel.Content.Pet;
 using Pudgel.Content.Rendering;
+using Pudgel.Content.Sprites;
 using Pudgel.Content.UI;
 using Pudgel.Engine;
 
@@ -47,12 +50,36 @@ public static class Program
             sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 90f, Pitch = 0f }, "Pet.Side"));
             sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 0f, Pitch = 20f }, "Pet.Back"));
         });
+        Time("clothes", () =>
+        {
+            foreach (var item in ClothingCatalogue.All)
+            {
+                sprites.Add(ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName), name: "OnPet." + item.Stem));
+                sprites.Add(ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName), new ThumbnailView { Yaw = item.Slot == ClothingSlot.Loin ? 30f : 100f, Pitch = 25f }, "OnPetSide." + item.Stem));
+                sprites.Add(ThumbnailRenderer.Render(ClothingModels.Create(item.ModelName), name: "Item." + item.Stem));
+            }
+        });
+        Time("sprites", () => sprites.AddRange(MinigameSprites.All));
+        Time("sky", () => sprites.Add(Backdrops.Sky));
+        Time("hills", () => sprites.Add(Backdrops.FarHills));
+        Time("trees", () => sprites.Add(Backdrops.NearTrees));
+        Time("ground", () => sprites.Add(Backdrops.Ground));
+        Time("covers", () => sprites.AddRange(MinigameCovers.All));
+        var clips = new List<AudioClip>();
+        Time("sounds", () => clips.AddRange(Sounds.All));
+        foreach (var tune in new Func<AudioClip>[] { () => Music.Room, () => Music.Forest, () => Music.Hit, () => Music.Run, () => Music.Dodge, () => Music.DodgeAlt })
+            Time("music", () => clips.Add(tune()));
+        Time("again, warm", () =>
+        {
+            foreach (var item in ClothingCatalogue.All) ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName));
+        });
         Console.WriteLine($"total {total.Elapsed.TotalMilliseconds,8:F1} ms");
 
         if (dump is not null)
         {
             foreach (var sprite in sprites) PngFile.Write(Path.Combine(dump, sprite.Name + ".png"), sprite.Texture);
-            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(59).ToList(), 160, 8));
+            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(159).ToList(), 260, 5));
+            foreach (var clip in clips) WavFile.Write(Path.Combine(dump, clip.Name + ".wav"), clip);
             Console.WriteLine($"wrote {sprites.Count} pictures to {dump}");
         }
         return 0;

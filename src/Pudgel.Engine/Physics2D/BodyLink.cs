@@ -62,28 +62,21 @@ internal sealed class BodyLink
     }
 
     /// <summary>Writes the body's pose into the transform after a step, keeping the transform's z and its other turns.</summary>
-    public void PullPose()
-    {
-        var t = Owner.transform;
-        var p = Body.Position;
-        var angle = Body.Rotation;
-        var current = t.Position;
-        var moved = new Vector3(p.X, p.Y, current.Z);
-        if (moved != current) t.Position = moved;
-        if (angle != SyncedAngle)
-            t.Rotation = Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - SyncedAngle)));
-        SyncedPosition = t.Position;
-        SyncedRotation = t.Rotation;
-        SyncedAngle = angle;
-    }
+    public void PullPose() => WriteTransform(Body.Position.ToNumerics(), Body.Rotation);
 
     /// <summary>Puts body and transform at a new pose at once (angle in radians).</summary>
     public void Teleport(Vector2 position, float angle)
     {
         Body.SetTransform(position.ToAether(), angle);
+        WriteTransform(position, angle);
+    }
+
+    private void WriteTransform(Vector2 position, float angle)
+    {
         var t = Owner.transform;
-        var before = t.Position;
-        t.Position = new Vector3(position.X, position.Y, before.Z);
+        var current = t.Position;
+        var moved = new Vector3(position.X, position.Y, current.Z);
+        if (moved != current) t.Position = moved;
         if (angle != SyncedAngle)
             t.Rotation = Quaternion.Normalize(Quaternion.Concatenate(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - SyncedAngle)));
         SyncedPosition = t.Position;

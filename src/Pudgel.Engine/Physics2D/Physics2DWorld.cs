@@ -60,7 +60,13 @@ public sealed partial class Physics2DWorld : WorldSystem
                 continue;
             }
             var rb = link.Rigidbody;
-            if (rb is not null && !link.IsStatic && (rb.pendingMove is not null || rb.pendingTurn is not null))
+            if (rb is not null && link.IsStatic)
+            {
+                // A static body stays where it is.
+                rb.pendingMove = null;
+                rb.pendingTurn = null;
+            }
+            else if (rb is not null && (rb.pendingMove is not null || rb.pendingTurn is not null))
             {
                 moves.Add((link, body.LinearVelocity.ToNumerics(), body.AngularVelocity));
                 if (rb.pendingMove is { } target) body.LinearVelocity = ((target - body.Position.ToNumerics()) / dt).ToAether();

@@ -76,7 +76,10 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Metres per second. Static bodies have none and ignore a new one.</summary>
+    /// <summary>
+    /// Metres per second. Static bodies have none and ignore a new one. The library moves a body at
+    /// most 2 m a step, so speeds above 100 m/s are cut down.
+    /// </summary>
     public Vector2 velocity
     {
         get => link is null ? Vector2.Zero : link.Body.LinearVelocity.ToNumerics();

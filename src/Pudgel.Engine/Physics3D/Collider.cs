@@ -19,6 +19,7 @@ public abstract class Collider : Behaviour
     internal Rigidbody? owner;
     internal ShapeSpec spec;
     internal PoseRecord staticPose;
+    internal ShapeSpec? rejectedSpec;
 
     /// <summary>A trigger reports what enters it and stops nothing.</summary>
     public bool isTrigger { get; set; }

@@ -16,18 +16,18 @@ internal sealed class ColliderPointer
         if (input.PointerDown)
         {
             _pressed = world.Ui.PressTakenByUi ? null : ObjectUnder(world, physics, input.PointerPosition);
-            if (_pressed is not null) Send(world, _pressed, static b => b.CallOnPointerDown(), "OnPointerDown");
+            if (_pressed is not null) ObjectMessage.Send(_pressed, enabledOnly: true, static b => b.CallOnPointerDown(), "OnPointerDown");
         }
         else if (input.PointerHeld && _pressed is not null)
         {
-            Send(world, _pressed, static b => b.CallOnPointerDrag(), "OnPointerDrag");
+            ObjectMessage.Send(_pressed, enabledOnly: true, static b => b.CallOnPointerDrag(), "OnPointerDrag");
         }
 
         if (input.PointerUp && _pressed is not null)
         {
             var released = _pressed;
             _pressed = null;
-            Send(world, released, static b => b.CallOnPointerUp(), "OnPointerUp");
+            ObjectMessage.Send(released, enabledOnly: true, static b => b.CallOnPointerUp(), "OnPointerUp");
         }
     }
 
@@ -36,22 +36,5 @@ internal sealed class ColliderPointer
         var camera = Camera.Main(world);
         if (camera is null) return null;
         return physics.Raycast(camera.ScreenPointToRay(screenPoint), out var hit) ? hit.collider.Receiver : null;
-    }
-
-    private static void Send(World world, GameObject target, Action<Behaviour> call, string step)
-    {
-        foreach (var component in target.Components.ToArray())
-        {
-            if (target.IsDestroyed || !target.activeInHierarchy) return;
-            if (component is not Behaviour { awoken: true, isActiveAndEnabled: true } behaviour) continue;
-            try
-            {
-                call(behaviour);
-            }
-            catch (Exception ex)
-            {
-                world.ReportFailure(behaviour, step, ex);
-            }
-        }
     }
 }

@@ -36,7 +36,23 @@ public sealed partial class Physics
             if (!_touchingNow.Add(key) || _touching.Contains(key)) continue;
             _begins.Add(ContactBegin.Between(first, second, false, PointsOf(ref contact, first, second)));
         }
+        KeepPairsStillInReach(_touching, _touchingNow);
         (_touching, _touchingNow) = (_touchingNow, _touching);
+    }
+
+    /// <summary>
+    /// A pair that the solver let go of this step still touches while its shapes are within
+    /// <see cref="ContactOffset"/>: a body resting on the ground, or steered along it, loses and
+    /// regains Jitter's contact now and then without ever leaving the ground.
+    /// </summary>
+    private void KeepPairsStillInReach(HashSet<(int, int)> before, HashSet<(int, int)> now)
+    {
+        foreach (var pair in before)
+        {
+            if (now.Contains(pair)) continue;
+            if (!_colliderById.TryGetValue(pair.Item1, out var a) || !_colliderById.TryGetValue(pair.Item2, out var b)) continue;
+            if (Gap(a, b) < ContactOffset) now.Add(pair);
+        }
     }
 
     /// <summary>Contact points of an arbiter, from <paramref name="first"/>'s side.</summary>
@@ -93,18 +109,30 @@ public sealed partial class Physics
                     _begins.Add(ContactBegin.Between(trigger, other, true, Array.Empty<ContactPoint>()));
             }
         }
+        KeepPairsStillInReach(_overlapping, _overlappingNow);
         (_overlapping, _overlappingNow) = (_overlappingNow, _overlapping);
     }
 
     private static bool Overlap(Collider a, Collider b)
     {
-        var bodyA = a.body!;
-        var bodyB = b.body!;
         var shapeA = a.shape!;
         var shapeB = b.shape!;
-        JQuaternion orientationA = bodyA.Orientation, orientationB = bodyB.Orientation;
-        JVector positionA = bodyA.Position, positionB = bodyB.Position;
+        JQuaternion orientationA = a.body!.Orientation, orientationB = b.body!.Orientation;
+        JVector positionA = a.body.Position, positionB = b.body.Position;
         return NarrowPhase.Overlap(shapeA, shapeB, orientationA, orientationB, positionA, positionB);
+    }
+
+    /// <summary>How far apart two colliders in the world are; zero when they overlap.</summary>
+    private static float Gap(Collider a, Collider b)
+    {
+        if (a.shape is null || b.shape is null) return float.PositiveInfinity;
+        var shapeA = a.shape;
+        var shapeB = b.shape;
+        JQuaternion orientationA = a.body!.Orientation, orientationB = b.body!.Orientation;
+        JVector positionA = a.body.Position, positionB = b.body.Position;
+        return NarrowPhase.Distance(shapeA, shapeB, orientationA, orientationB, positionA, positionB, out _, out _, out _, out var distance)
+            ? distance
+            : 0f;
     }
 
     /// <summary>A collider that left starts afresh: touching it again later is a new begin.</summary>
@@ -141,27 +169,10 @@ public sealed partial class Physics
     /// another one. Disabled behaviours hear it too, so a contact can switch one back on; objects
     /// hidden or destroyed by an earlier callback do not.
     /// </summary>
-    private void Tell(Collider collider, Rigidbody? body, Action<Behaviour> call, string step)
+    private static void Tell(Collider collider, Rigidbody? body, Action<Behaviour> call, string step)
     {
         var own = collider.gameObject;
-        TellObject(own, call, step);
-        if (body is not null && !ReferenceEquals(body.gameObject, own)) TellObject(body.gameObject, call, step);
-    }
-
-    private void TellObject(GameObject target, Action<Behaviour> call, string step)
-    {
-        foreach (var component in target.Components.ToArray())
-        {
-            if (target.IsDestroyed || !target.activeInHierarchy) return;
-            if (component is not Behaviour { awoken: true, IsDestroyed: false } behaviour) continue;
-            try
-            {
-                call(behaviour);
-            }
-            catch (Exception ex)
-            {
-                World.ReportFailure(behaviour, step, ex);
-            }
-        }
+        ObjectMessage.Send(own, enabledOnly: false, call, step);
+        if (body is not null && !ReferenceEquals(body.gameObject, own)) ObjectMessage.Send(body.gameObject, enabledOnly: false, call, step);
     }
 }

@@ -11,12 +11,14 @@ public sealed partial class Physics
         if (_colliders.Contains(collider)) return;
         if (collider.id == 0) collider.id = _nextColliderId++;
         _colliders.Add(collider);
+        _colliderById[collider.id] = collider;
         SyncShapes();
     }
 
     internal void Leave(Collider collider)
     {
         if (!_colliders.Remove(collider)) return;
+        _colliderById.Remove(collider.id);
         Detach(collider);
         ForgetPairsOf(collider);
     }
@@ -25,7 +27,6 @@ public sealed partial class Physics
     {
         if (rigidbody.body is not null) return;
         var body = _simulation.CreateRigidBody();
-        body.Tag = rigidbody;
         rigidbody.body = body;
         rigidbody.Configure(body);
         body.Position = rigidbody.transform.Position.ToJitter();
@@ -57,14 +58,32 @@ public sealed partial class Physics
             var owner = FindOwner(collider);
             var spec = ShapeIn(collider, owner);
             if (collider.InWorld && ReferenceEquals(collider.owner, owner) && collider.spec == spec) continue;
+            if (!collider.InWorld && collider.rejectedSpec == spec) continue;
             Detach(collider);
-            Attach(collider, owner, spec);
+            try
+            {
+                Attach(collider, owner, spec);
+                collider.rejectedSpec = null;
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+            {
+                // A shape Jitter cannot take (a size game code made NaN) stays out until it changes.
+                collider.rejectedSpec = spec;
+                World.Log.Error($"The {collider.GetType().Name} of \"{collider.gameObject.Name}\" is left out of physics: {ex.Message}");
+            }
         }
         foreach (var rigidbody in _bodies)
         {
             if (!rigidbody.massDirty || rigidbody.body is null) continue;
-            rigidbody.body.SetMassInertia(rigidbody.mass);
             rigidbody.massDirty = false;
+            try
+            {
+                rigidbody.body.SetMassInertia(rigidbody.mass);
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+            {
+                World.Log.Error($"The body of \"{rigidbody.gameObject.Name}\" keeps its old mass: {ex.Message}");
+            }
         }
     }
 

@@ -15,10 +15,14 @@ public sealed partial class Physics : WorldSystem
     /// <summary>A layer mask that lets every layer through.</summary>
     public const int AllLayers = ~0;
 
+    /// <summary>Colliders closer than this (in metres) still count as touching once they have touched.</summary>
+    public const float ContactOffset = 0.01f;
+
     private readonly JitterWorld _simulation = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _colliderByShape = new();
+    private readonly Dictionary<int, Collider> _colliderById = new();
     private readonly ColliderPointer _pointer = new();
     private int _nextColliderId = 1;
 

@@ -9,27 +9,29 @@ namespace Pudgel.Scenes;
 
 public static partial class PudgelPetScene
 {
-    /// <summary>Pudgel's size in his room: about 1.2 units tall, beside a bed of 1.9.</summary>
-    public const float PetScale = 1.1f;
+    /// <summary>Pudgel's size in his room: about 1.4 units tall, beside a bed of 2.1 across.</summary>
+    public const float PetScale = 1.3f;
 
     /// <summary>How far Pudgel keeps from furniture and walls: his round body at <see cref="PetScale"/>.</summary>
-    public const float PetRadius = 0.5f;
+    public const float PetRadius = 0.45f * PetScale;
 
     private const float PetHeight = 1.1f * PetScale;
 
+    /// <summary>The front of the floor, nearer than this, is out of the camera's view and not walked.</summary>
+    public const float FloorFront = -1.2f;
+
     /// <summary>
     /// The spots he walks between, on the floor (x, z): all in view between the needs card and the
-    /// dock, placed so that most walks cross the room and have to go round the ball, the bowl or the bed.
+    /// dock, placed so that most walks cross the room and have to go round the bed, the ball or the bone.
     /// </summary>
     public static readonly IReadOnlyList<Vector2> WalkPoints = new[]
     {
-        new Vector2(-1.1f, 1.9f),
-        new Vector2(0.8f, 2.5f),
-        new Vector2(0.75f, -0.6f),
-        new Vector2(-0.75f, -0.6f),
-        new Vector2(0f, 0.8f),
-        new Vector2(-0.1f, 3.4f),
-        new Vector2(1.4f, 1.6f),
+        new Vector2(0f, 0.6f),
+        new Vector2(0.9f, 0.8f),
+        new Vector2(0f, 2.9f),
+        new Vector2(1f, 2.7f),
+        new Vector2(0.3f, -0.4f),
+        new Vector2(-1.5f, 0.9f),
     };
 
     /// <summary>The pet with his body, agent, animator and movement, on a walkable floor made from the room's furniture.</summary>
@@ -83,7 +85,7 @@ public static partial class PudgelPetScene
 
     /// <summary>
     /// The floor as the agent sees it: the room's floor, minus the footprint of every piece that
-    /// stands on it lower than the pet's head (walls, bed, plant, bowl, ball...). Flat things such as
+    /// stands on it lower than the pet's head (walls, bed, plant, bowl, ball, bone...). Flat things such as
     /// the rug are walked over, and things on the walls above him are left out.
     /// </summary>
     private static void AddWalkableFloor(World world)
@@ -91,25 +93,35 @@ public static partial class PudgelPetScene
         var room = world.Find("Room")!.transform;
         var floor = room.Find("Floor")!;
         var (min, max) = WorldBounds(floor);
-        var area = WalkableArea.Rectangle(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z), max.Y);
+        var area = WalkableArea.Rectangle(new Vector2(min.X, MathF.Max(min.Z, FloorFront)), new Vector2(max.X, max.Z), max.Y);
         foreach (var piece in room.Children)
         {
             if (piece == floor || piece.GetComponent<MeshRenderer>()?.Mesh is not { } mesh) continue;
             var (bottom, top) = WorldBounds(piece);
             if (top.Y < max.Y + 0.05f || bottom.Y > max.Y + PetHeight) continue;
             var center = (bottom + top) / 2f;
-            if (mesh.Name is "Box") area.AddFootprint(piece, mesh.Bounds.Max - mesh.Bounds.Min);
+            if (mesh.Name is "Box" && piece.ChildCount == 0) area.AddFootprint(piece, mesh.Bounds.Max - mesh.Bounds.Min);
             else area.AddCircle(new Vector2(center.X, center.Z), MathF.Max(top.X - bottom.X, top.Z - bottom.Z) / 2f);
         }
         floor.gameObject.AddComponent<NavMeshSurface>().Area = area;
     }
 
-    /// <summary>A piece's box in world axes, for the upright, unturned pieces of the room.</summary>
+    /// <summary>The box in world axes round a piece and everything on it (a bone's knobs), however it is turned.</summary>
     private static (Vector3 Min, Vector3 Max) WorldBounds(Transform piece)
     {
-        var bounds = piece.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
-        var a = piece.TransformPoint(bounds.Min);
-        var b = piece.TransformPoint(bounds.Max);
-        return (Vector3.Min(a, b), Vector3.Max(a, b));
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var part in piece.gameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            var (low, high) = part.Mesh!.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? low.X : high.X, (corner & 2) == 0 ? low.Y : high.Y, (corner & 4) == 0 ? low.Z : high.Z);
+                var world = part.transform.TransformPoint(local);
+                min = Vector3.Min(min, world);
+                max = Vector3.Max(max, world);
+            }
+        }
+        return (min, max);
     }
 }

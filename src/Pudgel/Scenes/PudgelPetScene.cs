@@ -15,7 +15,7 @@ public static partial class PudgelPetScene
     {
         BuildRoom(world);
         var pet = BuildPet(world);
-        var dressed = world.CreateObject("PudgelDress");
+        var dressed = BuildDressedPet(world);
 
         var screen = world.CreateObject("PetScreen");
         screen.AddComponent<Quit>();

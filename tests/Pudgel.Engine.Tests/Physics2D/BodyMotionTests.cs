@@ -60,7 +60,7 @@ public class BodyMotionTests
 
         scene.Host.Step(10);
 
-        Assert.Equal(new Vector2(3f * 10 * FrameTime.FixedStep, 0f), rb.velocity, new ToleranceComparer(1e-4f));
+        Assert.Equal(new Vector2(3f * 10 * FrameTime.FixedStep, 0f), rb.velocity, new Near(1e-4f));
     }
 
     [Theory]
@@ -190,10 +190,46 @@ public class BodyMotionTests
         Assert.Equal(0f, rb.velocity.Y, 0.05f);
     }
 
-    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector2>
+    [Fact]
+    public void A_jump_impulse_from_the_ground_rises_to_the_height_its_speed_gives_and_lands_back()
     {
-        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        using var scene = new Scene2D();
+        scene.Box("Ground", 0f, -3f, 30f, 1f, layer: "Solid");
+        var pet = scene.Box("Pet", 0f, -1.7f, 1f, 1.6f);
+        var rb = Scene2D.Body(pet, mass: 2f);
+        rb.freezeRotation = true;
+        scene.Host.StepSeconds(0.5);
+        var standing = pet.transform.Position.Y;
 
-        public int GetHashCode(Vector2 v) => 0;
+        rb.velocity = Vector2.Zero;
+        rb.AddForce(new Vector2(0f, 16f), ForceMode2D.Impulse); // 8 m/s up
+        var highest = standing;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            scene.Host.Step();
+            highest = MathF.Max(highest, pet.transform.Position.Y);
+        }
+
+        Assert.Equal(8f * 8f / (2f * 9.81f), highest - standing, 0.1f);
+        Assert.Equal(standing, pet.transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void Removing_the_body_leaves_its_collider_static()
+    {
+        using var scene = new Scene2D();
+        var crate = scene.Box("Crate", 0f, 0f);
+        var rb = Scene2D.Body(crate, gravityScale: 0f);
+        rb.velocity = new Vector2(10f, 0f);
+        scene.Host.StepSeconds(0.1);
+
+        scene.World.Destroy(rb);
+        scene.Host.Step();
+        var x = crate.transform.Position.X;
+        scene.Host.StepSeconds(0.5);
+
+        Assert.Equal(x, crate.transform.Position.X);
+        Assert.Same(crate.GetComponent<Collider2D>(), scene.Physics.OverlapPoint(new Vector2(x, 0f)));
+        Assert.Null(crate.GetComponent<Collider2D>()!.attachedRigidbody);
     }
 }

@@ -107,7 +107,7 @@ public class BodyMotionTests
         using var scene = new PhysicsScene();
         scene.Ground();
         var tilt = Rotations.Euler(30, 0, 20);
-        var (free, freeBody) = Box(scene, "Free", new Vector3(-3, 2, 0), tilt);
+        var (free, _) = Box(scene, "Free", new Vector3(-3, 2, 0), tilt);
         var (frozen, frozenBody) = Box(scene, "Frozen", new Vector3(3, 2, 0), tilt);
         frozenBody.freezeRotation = true;
 
@@ -115,7 +115,6 @@ public class BodyMotionTests
 
         Assert.True(Quaternion.Dot(frozen.transform.Rotation, tilt) > 0.9999f, "the frozen box turned");
         Assert.True(Quaternion.Dot(free.transform.Rotation, tilt) < 0.99f, "the free box should have tipped over");
-        Assert.NotNull(freeBody);
     }
 
     [Fact]
@@ -135,6 +134,55 @@ public class BodyMotionTests
         scene.Host.StepSeconds(0.5);
         Assert.Equal(-5f, ball.transform.Position.X, 2);
         Assert.Equal(0.5f, ball.transform.Position.Y, 1);
+    }
+
+    /// <summary>Walks along x the way the dodge game's pet does: each physics step sets its velocity and turns it.</summary>
+    private sealed class Walker : Behaviour
+    {
+        public float Speed { get; set; } = 1f;
+
+        protected override void FixedUpdate()
+        {
+            GetComponent<Rigidbody>()!.velocity = new Vector3(Speed, 0, 0);
+            transform.EulerAngles = new Vector3(0, Speed > 0 ? 90 : -90, 0);
+        }
+    }
+
+    [Fact]
+    public void A_body_steered_and_turned_every_step_walks_on_the_ground_without_touching_it_anew()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var pet = scene.Create("Pet", new Vector3(0, 0.5f, 0), "Player");
+        pet.AddComponent<CapsuleCollider>().height = 1f;
+        pet.AddComponent<Rigidbody>().freezeRotation = true;
+        var walker = pet.AddComponent<Walker>();
+
+        scene.Host.StepSeconds(2);
+        walker.Speed = -1f;
+        scene.Host.StepSeconds(1);
+
+        Assert.Equal(1f, pet.transform.Position.X, 1);
+        Assert.Equal(0.5f, pet.transform.Position.Y, 1);
+        Assert.Equal(270f, pet.transform.EulerAngles.Y, 1);
+        Assert.Single(scene.Events, "Pet.Collision(Ground)");
+    }
+
+    [Fact]
+    public void A_collider_with_a_broken_size_is_left_out_with_an_error_and_the_rest_goes_on()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var (_, body) = scene.Ball("Ball", new Vector3(0, 3, 0));
+        var broken = scene.Create("Broken", new Vector3(5, 0, 0));
+        broken.AddComponent<BoxCollider>().size = new Vector3(float.NaN, 1, 1);
+
+        scene.Host.StepSeconds(2);
+
+        Assert.Single(scene.Host.Captured.Messages(LogLevel.Error), m => m.Contains("\"Broken\" is left out of physics"));
+        Assert.Equal(0.5f, body.position.Y, 1);
+        broken.GetComponent<BoxCollider>()!.size = Vector3.One;
+        Assert.Equal("Broken", scene.Physics.Raycast(new Ray(new Vector3(5, 10, 0), -Vector3.UnitY), 100f)?.collider.gameObject.Name);
     }
 
     private static (GameObject, Rigidbody) Box(PhysicsScene scene, string name, Vector3 position, Quaternion rotation)

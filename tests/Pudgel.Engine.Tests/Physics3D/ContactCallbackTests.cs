@@ -50,13 +50,23 @@ public class ContactCallbackTests
         Assert.Contains("Coin.Trigger(Untagged)", scene.Events);
     }
 
+    /// <summary>A rock that falls onto a pet standing on the ground, as in the dodge game.</summary>
+    private static (GameObject Rock, GameObject Pet) RockAbovePet(PhysicsScene scene)
+    {
+        scene.Ground();
+        var (rock, _) = scene.Ball("Rock", new Vector3(0, 4, 0), "Enemy");
+        var (pet, _) = scene.Ball("Pet", new Vector3(0, 0.5f, 0), "Player");
+        return (rock, pet);
+    }
+
+    private static string? FirstObjectBelow(PhysicsScene scene, float x) =>
+        scene.Physics.Raycast(new Ray(new Vector3(x, 10, 0), -Vector3.UnitY), 100f)?.collider.gameObject.Name;
+
     [Fact]
     public void A_collision_callback_that_destroys_both_objects_is_safe()
     {
         using var scene = new PhysicsScene();
-        scene.Ground();
-        var (rock, _) = scene.Ball("Rock", new Vector3(0, 4, 0), "Enemy");
-        var (pet, _) = scene.Ball("Pet", new Vector3(0, 0.5f, 0), "Player");
+        var (rock, pet) = RockAbovePet(scene);
         pet.GetComponent<PhysicsLog>()!.OnContact = log =>
         {
             if (!log.Collisions[^1].gameObject.CompareTag("Enemy")) return;
@@ -71,37 +81,34 @@ public class ContactCallbackTests
         Assert.Single(scene.Events, "Pet.Collision(Enemy)");
         Assert.Single(scene.Events, "Rock.Collision(Player)");
         Assert.False(scene.Host.Captured.HasErrors, string.Join("\n", scene.Host.Captured.Entries));
-        Assert.False(scene.Physics.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out var hit) && hit.collider.gameObject != scene.World.Find("Ground"));
+        Assert.Equal("Ground", FirstObjectBelow(scene, 0));
     }
 
     [Fact]
     public void A_callback_that_hides_the_other_object_stops_its_callback_and_takes_it_out_of_the_world_at_once()
     {
         using var scene = new PhysicsScene();
-        scene.Ground();
-        var (rock, _) = scene.Ball("Rock", new Vector3(0, 4, 0), "Enemy");
-        var (pet, _) = scene.Ball("Pet", new Vector3(0, 0.5f, 0), "Player");
-        var hiddenRockStillHit = true;
+        var (rock, pet) = RockAbovePet(scene);
+        string? belowRightAfter = null;
         void HideBoth(PhysicsLog log)
         {
             if (log.Collisions[^1].gameObject.CompareTag("Ground")) return;
             rock.SetActive(false);
             pet.SetActive(false);
-            hiddenRockStillHit = scene.Physics.Raycast(new Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out var hit) && hit.collider.gameObject != scene.World.FindIncludingInactive("Ground");
+            belowRightAfter = FirstObjectBelow(scene, 0);
         }
         pet.GetComponent<PhysicsLog>()!.OnContact = HideBoth;
         rock.GetComponent<PhysicsLog>()!.OnContact = HideBoth;
 
         Assert.True(scene.Host.RunUntil(() => !pet.activeSelf, maxSeconds: 3));
 
-        Assert.False(hiddenRockStillHit);
+        Assert.Equal("Ground", belowRightAfter);
         // Whichever side heard first hid the other, so exactly one of them was told.
         Assert.Single(scene.Events, e => e is "Pet.Collision(Enemy)" or "Rock.Collision(Player)");
 
         rock.transform.Position = new Vector3(4, 0.5f, 0);
         rock.SetActive(true);
-        Assert.True(scene.Physics.Raycast(new Ray(new Vector3(4, 10, 0), -Vector3.UnitY), out var back));
-        Assert.Same(rock, back.collider.gameObject);
+        Assert.Equal("Rock", FirstObjectBelow(scene, 4));
     }
 
     [Fact]

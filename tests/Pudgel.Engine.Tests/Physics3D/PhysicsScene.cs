@@ -12,6 +12,8 @@ public sealed class PhysicsScene : IDisposable
 
     public Physics Physics => World.GetSystem<Physics>();
 
+    public InputState Input => Host.Input;
+
     public List<string> Events { get; } = new();
 
     public GameObject Ground(float topY = 0f)

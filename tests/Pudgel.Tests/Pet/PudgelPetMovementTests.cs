@@ -276,15 +276,16 @@ public class PudgelPetMovementTests : GameTest
         Assert.NotEqual(C.DeadState, Animator.CurrentStateName);
     }
 
-    /// <summary>The round furniture of the room, read from its own meshes: centre and radius on the floor.</summary>
+    /// <summary>The furniture on the floor, read from its own meshes: centre and reach on the floor (a lying bone's half length).</summary>
     private List<(string Name, Vector2 Center, float Radius)> Furniture()
     {
         var pieces = new List<(string, Vector2, float)>();
-        foreach (var name in new[] { "Bed", "BedRim", "PlantPot", "PlantLeaves", "Bowl", "Ball" })
+        foreach (var name in new[] { "Bed", "BedRim", "PlantPot", "PlantLeaves", "Bowl", "Ball", "Bone" })
         {
             var piece = Host.Find(name)!.transform;
             var (min, max) = piece.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
-            var reach = MathF.Max(max.X - min.X, max.Z - min.Z) / 2f * piece.LossyScale.X;
+            var extent = (max - min) / 2f;
+            var reach = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) * piece.LossyScale.X;
             pieces.Add((name, new Vector2(piece.Position.X, piece.Position.Z), reach));
         }
         return pieces;
@@ -319,7 +320,7 @@ public class PudgelPetMovementTests : GameTest
                 Assert.True(clearance >= PudgelPetScene.PetRadius - 0.01f, $"At {at} Pudgel is inside the {name} (clearance {clearance:0.000}).");
             }
             Assert.InRange(at.X, -3.4f + PudgelPetScene.PetRadius - 0.01f, 3.4f - PudgelPetScene.PetRadius + 0.01f);
-            Assert.InRange(at.Y, -3.5f + PudgelPetScene.PetRadius - 0.01f, 4.4f - PudgelPetScene.PetRadius + 0.01f);
+            Assert.InRange(at.Y, PudgelPetScene.FloorFront + PudgelPetScene.PetRadius - 0.01f, 4.4f - PudgelPetScene.PetRadius + 0.01f);
             if (Pet.doAction) spots.Add(Position);
         }
 

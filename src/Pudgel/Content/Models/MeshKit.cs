@@ -67,5 +67,44 @@ public static class MeshKit
     public static Mesh Capsule(float radius, float height, Vector3 position, Vector3? eulerDegrees = null) =>
         Place(Primitives.Capsule(radius, height, 16, 10), position, eulerDegrees);
 
+    /// <summary>
+    /// Part of a ring of <paramref name="radius"/> in the xy plane, from <paramref name="fromDegrees"/>
+    /// to <paramref name="toDegrees"/> (0 is +x, 90 is +y), with a round tube and round ends.
+    /// </summary>
+    public static Mesh Arc(float radius, float tube, float fromDegrees, float toDegrees, int segments = 24, int sides = 10)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = (fromDegrees + (toDegrees - fromDegrees) * i / segments) * MathF.PI / 180f;
+            var outward = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+            for (var j = 0; j <= sides; j++)
+            {
+                var b = 2f * MathF.PI * j / sides;
+                var normal = outward * MathF.Cos(b) + Vector3.UnitZ * MathF.Sin(b);
+                vertices.Add(outward * radius + normal * tube);
+                normals.Add(normal);
+            }
+        }
+        for (var i = 0; i < segments; i++)
+        {
+            for (var j = 0; j < sides; j++)
+            {
+                var a = i * (sides + 1) + j;
+                var b = a + sides + 1;
+                triangles.AddRange([a, b + 1, b, a, a + 1, b + 1]);
+            }
+        }
+        var arc = new Mesh("Arc", vertices.ToArray(), normals.ToArray(), triangles.ToArray());
+        // Round ends: a small ball at each end of the tube.
+        var from = fromDegrees * MathF.PI / 180f;
+        var to = toDegrees * MathF.PI / 180f;
+        return Merge("Arc", (arc, Color.White),
+            (Sphere(tube, new Vector3(MathF.Cos(from), MathF.Sin(from), 0f) * radius), Color.White),
+            (Sphere(tube, new Vector3(MathF.Cos(to), MathF.Sin(to), 0f) * radius), Color.White));
+    }
+
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
 }

@@ -17,6 +17,13 @@ public static class PudgelModel
     /// <summary>Fills <paramref name="root"/> with the parts; usable as a prefab builder.</summary>
     public static void Build(GameObject root) => CreateNode().BuildInto(root);
 
+    /// <summary>Pudgel with every clothing model, hidden, under its slot parent: the model the scenes dress up.</summary>
+    public static void BuildWithClothes(GameObject root)
+    {
+        Build(root);
+        Clothes.ClothingModels.AddAll(root);
+    }
+
     /// <summary>The pet as plain data, in its rest pose, with empty slots.</summary>
     public static ModelNode CreateNode()
     {
@@ -35,7 +42,7 @@ public static class PudgelModel
         head.Add(new ModelNode("EarRight", m.EarRight).At(PudgelPose.EarRight.Position, PudgelPose.EarRight.Rotation));
         head.Add(new ModelNode("Hats").At(new Vector3(0f, 0.25f, -0.01f)));
 
-        body.Add(new ModelNode("Collars").At(new Vector3(0f, 0.2f, 0.2f), new Vector3(-22f, 0f, 0f)));
+        body.Add(new ModelNode("Collars").At(new Vector3(0f, 0.02f, 0.25f), new Vector3(70f, 0f, 0f)));
         body.Add(new ModelNode("Loin").At(new Vector3(0f, 0.3f, -0.06f)));
 
         foreach (var (name, pose) in new[]

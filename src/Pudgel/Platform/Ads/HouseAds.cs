@@ -8,9 +8,9 @@ public static class HouseAds
 {
     public static readonly IReadOnlyList<HouseAd> Designs = new[]
     {
-        new HouseAd(Palette.Leaf, () => Icons.Games, "PUDGEL FOREST", "BOSQUE PUDGEL",
+        new HouseAd(Palette.Leaf, () => Icons.Games, "PUDGEL IN THE FOREST", "PUDGEL EN EL BOSQUE",
             "Swing the bat at the intruders!", "¡Batea a los intrusos!"),
-        new HouseAd(Palette.Coral, () => Icons.Star, "HIT PUDGEL", "GOLPEA A PUDGEL",
+        new HouseAd(Palette.Coral, () => Icons.Star, "HIT A PUDGEL", "PEGALE AL PUDGEL",
             "Catch the red ones, spare the dark one!", "¡Atrapa los rojos, evita el oscuro!"),
         new HouseAd(Palette.Sky, () => Icons.Coin, "RUN PUDGEL", "CORRE PUDGEL",
             "Jump the stones and grab the coins!", "¡Salta las piedras y gana monedas!"),
