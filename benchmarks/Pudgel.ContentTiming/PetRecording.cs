@@ -23,8 +23,8 @@ internal static class PetRecording
         GameScenes.Start(host.Scenes, GameScenes.Pet);
         var pet = Until(host, () => host.World.Find("Pudgel")?.GetComponent<PudgelPetMovement>() is { navMesh: not null } p ? p : null);
 
-        // Start on a walk that crosses the room, not on a pause.
-        Until(host, () => !pet.doAction && pet.navMesh.remainingDistance > 3f ? pet : null);
+        // Start on a walk that crosses the room towards the camera, not on a pause.
+        Until(host, () => !pet.doAction && pet.navMesh.remainingDistance > 2.5f && pet.newPosition.Z < 1f ? pet : null);
         var shots = new List<(string Name, Texture2D Picture)>();
         Shoot(host, shots, "walk", 10);
 

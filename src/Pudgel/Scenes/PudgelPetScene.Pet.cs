@@ -28,8 +28,8 @@ public static partial class PudgelPetScene
     {
         new Vector2(0f, 0.6f),
         new Vector2(0.9f, 0.8f),
-        new Vector2(0f, 2.9f),
-        new Vector2(1f, 2.7f),
+        new Vector2(-0.3f, 3.6f),
+        new Vector2(0.8f, 2.6f),
         new Vector2(0.3f, -0.4f),
         new Vector2(-1.5f, 0.9f),
     };
