@@ -1,0 +1,3 @@
+using Pudgel.Cloud.Server;
+
+await CloudServer.RunAsync(args);
