@@ -77,7 +77,7 @@ public static class CloudServer
         var signingKey = SigningKeySource.Load(settings.Tokens.SigningKey, settings.DataFolder);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            kestrel.Limits.MaxRequestBodySize = settings.Limits.MaxBodyBytes;
+            kestrel.Limits.MaxRequestBodySize = RequestBody.ServerLimit(settings.Limits);
             kestrel.AddServerHeader = false;
         });
         AddServices(builder.Services, settings, signingKey);

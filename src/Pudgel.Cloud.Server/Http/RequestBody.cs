@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.AspNetCore.Http.Features;
 using Pudgel.Cloud.Server.Settings;
 
 namespace Pudgel.Cloud.Server.Http;
@@ -7,15 +6,17 @@ namespace Pudgel.Cloud.Server.Http;
 /// <summary>Reads a request body whole, within the size limit, and turns an oversized one into a 413 answer.</summary>
 internal static class RequestBody
 {
+    /// <summary>
+    /// Kestrel's own limit, well above ours: after a 413 Kestrel reads and drops the rest of a body up to this
+    /// size, so the client gets to read the answer instead of a reset connection.
+    /// </summary>
+    public static long ServerLimit(LimitSettings limits) => Math.Max(limits.MaxBodyBytes, 1024 * 1024);
+
     public static async Task<(byte[]? Bytes, IResult? Error)> ReadAsync(HttpContext context, LimitSettings limits)
     {
         var limit = limits.MaxBodyBytes;
         if (context.Request.ContentLength > limit)
             return (null, ApiErrors.TooLarge(limit));
-        // Kestrel enforces the same limit on chunked bodies while they are read; other servers get it here.
-        var sizeFeature = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
-        if (sizeFeature is { IsReadOnly: false })
-            sizeFeature.MaxRequestBodySize = limit;
         try
         {
             using var buffer = new MemoryStream();
