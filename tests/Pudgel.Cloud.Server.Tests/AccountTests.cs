@@ -54,7 +54,7 @@ public sealed class AccountTests(CloudServers servers) : IClassFixture<CloudServ
         Assert.Equal(email, signedIn.Email);
     }
 
-    public static TheoryData<Db, string> WeakPasswords() => Cross(
+    public static TheoryData<Db, string> WeakPasswords() => Cases.OnEveryDb(
         "", "x", "seven77", "aaaaaaaaaaaa", "abababab", "abcabcabc", new string('p', 120) + "123456789");
 
     [SkippableTheory]
@@ -67,7 +67,7 @@ public sealed class AccountTests(CloudServers servers) : IClassFixture<CloudServ
         await TestCloud.SessionOf(await cloud.CreateAccountAsync(email), HttpStatusCode.Created);
     }
 
-    public static TheoryData<Db, string> AcceptedPasswords() => Cross("abcdabcd", "        spaces count  ", new string('p', 124) + "1234", "contraseña segura");
+    public static TheoryData<Db, string> AcceptedPasswords() => Cases.OnEveryDb("abcdabcd", "        spaces count  ", new string('p', 124) + "1234", "contraseña segura");
 
     [SkippableTheory]
     [MemberData(nameof(AcceptedPasswords))]
@@ -80,7 +80,7 @@ public sealed class AccountTests(CloudServers servers) : IClassFixture<CloudServ
         await TestCloud.AssertErrorAsync(await cloud.SignInAsync(email, password[..^1]), HttpStatusCode.Unauthorized, "wrong_credentials");
     }
 
-    public static TheoryData<Db, string> MalformedAddresses() => Cross(
+    public static TheoryData<Db, string> MalformedAddresses() => Cases.OnEveryDb(
         "", "x", "plainaddress", "@example.com", "name@", "name@example", "two words@example.com", "dots..twice@example.com",
         ".leading@example.com", "trailing.@example.com", "name@-example.com", "name@example..com", "name@123.456",
         "\"unclosed@example.com", "semi;colon@example.com", " name@example.com", "name@example.com\n", "name@exa mple.com",
@@ -176,14 +176,5 @@ public sealed class AccountTests(CloudServers servers) : IClassFixture<CloudServ
         Assert.Equal(userId, me.RootElement.GetProperty("id").GetString());
         Assert.Equal(email, me.RootElement.GetProperty("email").GetString());
         Assert.True(me.RootElement.TryGetProperty("displayName", out _));
-    }
-
-    private static TheoryData<Db, string> Cross(params string[] values)
-    {
-        var data = new TheoryData<Db, string>();
-        foreach (var db in Enum.GetValues<Db>())
-            foreach (var value in values)
-                data.Add(db, value);
-        return data;
     }
 }

@@ -48,7 +48,7 @@ public sealed class DocumentTests(CloudServers servers) : IClassFixture<CloudSer
     public static TheoryData<Db, string, string> ForeignAddresses()
     {
         // {victim} and {self} stand for the two players' addresses.
-        var cases = new (string Collection, string Id)[]
+        var cases = new (string, string)[]
         {
             ("users", "{victim}"),
             ("users", "{VICTIM}"),
@@ -70,11 +70,7 @@ public sealed class DocumentTests(CloudServers servers) : IClassFixture<CloudSer
             ("users", "../{victim}"),
             ("users", new string('z', 5000)),
         };
-        var data = new TheoryData<Db, string, string>();
-        foreach (var db in Enum.GetValues<Db>())
-            foreach (var (collection, id) in cases)
-                data.Add(db, collection, id);
-        return data;
+        return Cases.OnEveryDb(cases);
     }
 
     [SkippableTheory]
@@ -129,11 +125,7 @@ public sealed class DocumentTests(CloudServers servers) : IClassFixture<CloudSer
             $"ñandú.{unique}@ejemplo.es",
             new string('l', 56) + unique + "@" + new string('a', 63) + "." + new string('b', 63) + "." + new string('c', 57) + ".com",
         };
-        var data = new TheoryData<Db, string>();
-        foreach (var db in Enum.GetValues<Db>())
-            foreach (var address in addresses)
-                data.Add(db, address);
-        return data;
+        return Cases.OnEveryDb(addresses);
     }
 
     [SkippableTheory]
@@ -164,11 +156,7 @@ public sealed class DocumentTests(CloudServers servers) : IClassFixture<CloudSer
             """{"coins":1,"coins":2}""", """{"coins":1} {"more":2}""", """{"coins":1""", "{\"" + new string('n', 129) + "\":1}",
             "{" + string.Join(',', Enumerable.Range(0, 257).Select(i => $"\"f{i}\":{i}")) + "}",
         };
-        var data = new TheoryData<Db, string>();
-        foreach (var db in Enum.GetValues<Db>())
-            foreach (var body in bodies)
-                data.Add(db, body);
-        return data;
+        return Cases.OnEveryDb(bodies);
     }
 
     [SkippableTheory]
