@@ -132,6 +132,19 @@ public sealed class AccountTests(CloudServers servers) : IClassFixture<CloudServ
 
     [SkippableTheory]
     [MemberData(nameof(Databases))]
+    public async Task Wrong_passwords_sent_all_at_once_each_count_toward_the_lockout(Db db)
+    {
+        var cloud = await servers.For(db);
+        var email = TestCloud.NewEmail();
+        await cloud.CreateAsync(email);
+
+        var guesses = await Task.WhenAll(Enumerable.Range(0, 12).Select(i => cloud.SignInAsync(email, $"parallel guess {i}")));
+        Assert.All(guesses, guess => Assert.Contains(guess.StatusCode, new[] { HttpStatusCode.Unauthorized, (HttpStatusCode)423 }));
+        await TestCloud.AssertErrorAsync(await cloud.SignInAsync(email), (HttpStatusCode)423, "locked_out");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Databases))]
     public async Task A_right_password_clears_the_count_of_wrong_ones(Db db)
     {
         var cloud = await servers.For(db);

@@ -1,3 +1,4 @@
+using System.Net;
 using Pudgel.Cloud.Server.Tests.Support;
 
 namespace Pudgel.Cloud.Server.Tests;
@@ -33,5 +34,20 @@ public sealed class PostgresTests
         {
             await PostgresTestDatabase.DropSchemaAsync(schema);
         }
+    }
+
+    [SkippableFact]
+    public async Task The_health_check_asks_the_database()
+    {
+        PostgresTestDatabase.SkipUnlessConfigured(Db.Postgres);
+        var schema = PostgresTestDatabase.NewSchemaName();
+        var connection = await PostgresTestDatabase.CreateSchemaAsync(schema);
+        await using var cloud = await TestCloud.StartAsync(Db.Postgres, options => options.PostgresConnectionString = connection);
+        Assert.Equal(HttpStatusCode.OK, (await cloud.Http.GetAsync("health")).StatusCode);
+
+        await PostgresTestDatabase.DropSchemaAsync(schema);
+        using var sick = await cloud.Http.GetAsync("health");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, sick.StatusCode);
+        Assert.Equal("""{"status":"unhealthy"}""", await sick.Content.ReadAsStringAsync());
     }
 }
