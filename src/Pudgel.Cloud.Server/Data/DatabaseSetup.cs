@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore.Infrastructure;
+using Microsoft.EntityFrameworkCore.Migrations;
 using Pudgel.Cloud.Server.Settings;
 
 namespace Pudgel.Cloud.Server.Data;
@@ -51,6 +53,8 @@ internal static class DatabaseSetup
             await db.Database.ExecuteSqlRawAsync(TakeMigrationLock, cancellation);
             try
             {
+                // Made first, so that a first start does not log the failed read of a history table not there yet.
+                await db.GetService<IHistoryRepository>().CreateIfNotExistsAsync(cancellation);
                 await db.Database.MigrateAsync(cancellation);
             }
             finally
