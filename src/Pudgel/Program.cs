@@ -1,5 +1,5 @@
-using System.Globalization;
 using Pudgel.Engine;
+using Pudgel.Engine.Raylib;
 using Pudgel.Scenes;
 
 namespace Pudgel;
@@ -8,15 +8,28 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var frames = ReadOption(args, "--frames") is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : -1;
-        var dataDir = ReadOption(args, "--data-dir") ?? DataFolders.UserData();
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (FormatException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            Console.Error.WriteLine(LaunchOptions.HelpText);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.HelpText);
+            return 0;
+        }
 
+        var dataDir = options.DataDir ?? DataFolders.UserData();
         var clock = new SystemClock();
         using var fileLog = new FileLogSink(DataFolders.LogFolder(dataDir), clock.Now);
         var log = new Log(new ConsoleLogSink(), fileLog);
         using var prefs = new SqlitePreferenceStore(DataFolders.PreferenceFile(dataDir), log, clock);
-        using var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Start = clock.Now, Log = log });
-        GameScenes.Register(host.Scenes);
 
         var stop = false;
         Console.CancelKeyPress += (_, e) =>
@@ -24,20 +37,92 @@ public static class Program
             e.Cancel = true;
             stop = true;
         };
-        host.LoadScene(GameScenes.First);
+        var code = options.Headless ? RunHeadless(options, prefs, log, clock, () => stop) : RunWindow(options, prefs, log, clock, () => stop);
+        log.Info("Pudgel stopped.");
+        return code;
+    }
+
+    private static int RunWindow(LaunchOptions options, IPreferenceStore prefs, Log log, IClock clock, Func<bool> stopAsked)
+    {
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(new RaylibHostOptions
+            {
+                Width = options.Size.Width,
+                Height = options.Size.Height,
+                Prefs = prefs,
+                Log = log,
+                Clock = clock,
+            });
+        }
+        catch (InvalidOperationException ex)
+        {
+            log.Error($"{ex.Message} Run with --headless to play without a window.");
+            return 1;
+        }
+        using (host)
+        {
+            GameScenes.Register(host.Scenes);
+            var scene = options.Scene ?? GameScenes.First;
+            if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
+            // The first scene always runs first: it makes the game state the other scenes need.
+            GameScenes.Start(host.Scenes, scene);
+            log.Info($"Pudgel started in a {host.WindowWidth}x{host.WindowHeight} window on scene \"{scene}\".");
+
+            var frames = 0;
+            if (options.ScreenshotPath is null)
+            {
+                host.Run(() => stopAsked() || (options.Frames > 0 && ++frames >= options.Frames));
+                return 0;
+            }
+            host.Run(() => stopAsked() || host.World.Time.TimeSinceStart >= options.ScreenshotAfter);
+            return SaveScreenshot(host, options.ScreenshotPath, log);
+        }
+    }
+
+    private static int SaveScreenshot(RaylibHost host, string path, Log log)
+    {
+        var picture = host.CaptureScreen();
+        if (picture is null)
+        {
+            log.Error("No frame was drawn, so there is no screenshot to save.");
+            return 1;
+        }
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, PngEncoder.Encode(picture));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The screenshot could not be saved to \"{path}\": {ex.Message}");
+            return 1;
+        }
+        log.Info($"Saved a {picture.Width}x{picture.Height} screenshot to \"{path}\".");
+        return 0;
+    }
+
+    private static int RunHeadless(LaunchOptions options, IPreferenceStore prefs, Log log, IClock clock, Func<bool> stopAsked)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Start = clock.Now, Log = log });
+        GameScenes.Register(host.Scenes);
+        var scene = options.Scene ?? GameScenes.First;
+        if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
+        GameScenes.Start(host.Scenes, scene);
         log.Info($"Pudgel started headless on scene \"{host.Scenes.ActiveSceneName}\".");
-        for (var i = 1; !stop && !host.World.QuitRequested && (frames < 0 || i < frames); i++)
+        for (var i = 1; !stopAsked() && !host.World.QuitRequested && (options.Frames < 0 || i < options.Frames); i++)
         {
             host.Step();
             Thread.Sleep(TimeSpan.FromSeconds(host.FrameDuration));
         }
-        log.Info("Pudgel stopped.");
         return 0;
     }
 
-    private static string? ReadOption(string[] args, string name)
+    private static int UnknownScene(Log log, string scene, SceneManager scenes)
     {
-        var index = Array.IndexOf(args, name);
-        return index >= 0 && index + 1 < args.Length ? args[index + 1] : null;
+        log.Error($"There is no scene named \"{scene}\". Scenes: {string.Join(", ", scenes.SceneNames.Order())}.");
+        return 2;
     }
 }

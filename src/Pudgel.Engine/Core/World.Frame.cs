@@ -18,14 +18,15 @@ public sealed partial class World
             RunFixedStep();
         }
 
-        foreach (var system in _systems) system.PointerEvents();
+        // By index: a step may create the first object of a new system (a click that spawns a collider).
+        for (var i = 0; i < _systems.Count; i++) _systems[i].PointerEvents();
 
         RunStarts();
         RunUpdates();
         Invocations.RunDue();
         Routines.RunDue();
         RunLateUpdates();
-        foreach (var system in _systems) system.AfterLateUpdate();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
     }
 
     /// <summary>Ends the frame after drawing: end-of-frame routines, destructions, then a pending scene load.</summary>
@@ -81,7 +82,7 @@ public sealed partial class World
                     ReportFailure(behaviour, "FixedUpdate", ex);
                 }
             }
-            foreach (var system in _systems) system.FixedStep();
+            for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep();
         }
         finally
         {

@@ -47,6 +47,12 @@ public sealed partial class World : IDisposable
     public UI.UiEventSystem Ui { get; }
     public RenderSettings Rendering { get; } = new();
 
+    /// <summary>Master music and effects volumes and the mute switch, applied by the host.</summary>
+    public AudioSettings Audio { get; } = new();
+
+    /// <summary>Reads back the last drawn screen; set by the window host, null when headless.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
+
     internal InvocationQueue Invocations { get; }
     internal RoutineRunner Routines { get; }
 

@@ -30,6 +30,12 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in order of depth, lowest first.</summary>
     public int Depth { get; set; }
 
+    /// <summary>The layers this camera draws, one bit per layer index; every layer by default.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>Whether the camera draws objects on that layer.</summary>
+    public bool Sees(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
+
     public float Aspect => World.Screen.Height == 0 ? 1f : World.Screen.Width / (float)World.Screen.Height;
 
     /// <summary>The first active, enabled camera tagged "MainCamera".</summary>

@@ -1,15 +1,43 @@
+using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Scenes.Demo;
 
 namespace Pudgel.Scenes;
 
 /// <summary>Every scene of the game, registered by name with its builder.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the game opens on.</summary>
+    /// <summary>The scene the game opens on: the game state and the loading screen.</summary>
     public const string First = "Start";
+
+    public const string Pet = LoadGameScene.PetScene;
+    public const string Minigames = "MainMenu";
+    public const string Photo = "PhotoMode";
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register(First, StartScene.Build);
+        scenes.Register(Pet, PudgelPetScene.Build);
+        scenes.Register(Minigames, world => EmptyScreenScene.Build(world, "Minigames", "Minijuegos"));
+        scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
+        scenes.Register(DemoScene.Name, DemoScene.Build);
+    }
+
+    /// <summary>
+    /// Opens the first scene; with <paramref name="goStraightTo"/> set, goes on to that scene as soon
+    /// as the game state exists instead of waiting on the loading screen.
+    /// </summary>
+    public static void Start(SceneManager scenes, string? goStraightTo = null)
+    {
+        scenes.LoadScene(First);
+        if (string.IsNullOrEmpty(goStraightTo) || goStraightTo == First) return;
+
+        void OnLoaded(string name)
+        {
+            if (name != First) return;
+            scenes.SceneLoaded -= OnLoaded;
+            scenes.LoadScene(goStraightTo);
+        }
+        scenes.SceneLoaded += OnLoaded;
     }
 }

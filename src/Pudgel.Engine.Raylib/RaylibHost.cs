@@ -1,0 +1,207 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pudgel.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a resizable native window: each frame reads the mouse and keyboard, runs the
+/// world's frame, mirrors its audio, draws the 3D, sprite and UI passes into the virtual phone
+/// screen and shows it letterboxed in the window. Raylib's window is one per process: make one
+/// host at a time.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private static readonly Raylib_cs.Color BarColor = new(12, 12, 16, 255);
+
+    private readonly RaylibHostOptions _options;
+    private readonly GpuTextures _textures;
+    private readonly FontSet _fonts;
+    private readonly WorldRenderer _worldRenderer;
+    private readonly UiRenderer _uiRenderer;
+    private readonly VirtualScreen _screen = new();
+    private readonly InputReader _input = new();
+    private readonly AudioMirror? _audio;
+    private readonly X11Connection? _x11;
+    private bool _fullScreen;
+    private bool _disposed;
+
+    public RaylibHost(RaylibHostOptions? options = null)
+    {
+        _options = options ?? new RaylibHostOptions();
+        Log = _options.Log ?? new Log(new ConsoleLogSink());
+        Prefs = _options.Prefs ?? new MemoryPreferenceStore();
+        var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
+
+        _x11 = X11Connection.Open();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Keep running while minimised (Raylib would otherwise pause inside its event loop).
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");
+        Rl.SetWindowMinSize(180, 180);
+        // Escape is the game's back key, not a way to close the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+
+        World = new World(new WorldServices(_options.Clock ?? new SystemClock(), random, Prefs, Log));
+        World.ScreenCapture = _screen;
+        _textures = new GpuTextures();
+        _fonts = new FontSet(Log);
+        _worldRenderer = new WorldRenderer(_textures);
+        _uiRenderer = new UiRenderer(_textures, _fonts);
+        if (_options.Audio) _audio = new AudioMirror(Log);
+        ApplyScreenShape();
+    }
+
+    public World World { get; }
+
+    /// <summary>
+    /// Whether a window can be opened here: on Linux and the BSDs that needs an X display (DISPLAY;
+    /// Wayland desktops provide one too); elsewhere the desktop always has one.
+    /// </summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        reason = "";
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        reason = "No display: DISPLAY is unset (run under xvfb-run for a virtual one).";
+        return false;
+    }
+
+    public SceneManager Scenes => World.Scenes;
+
+    public Log Log { get; }
+
+    public IPreferenceStore Prefs { get; }
+
+    /// <summary>The font file text is drawn with; empty for Raylib's built-in font.</summary>
+    public string FontPath => _fonts.Path;
+
+    public bool HasAudioDevice => _audio?.IsReady ?? false;
+
+    internal int UploadedMeshCount => _worldRenderer.UploadedMeshes;
+
+    internal int UploadedTextureCount => _textures.Count;
+
+    public int WindowWidth => Rl.GetScreenWidth();
+
+    public int WindowHeight => Rl.GetScreenHeight();
+
+    /// <summary>Where the virtual screen sits in the window now.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(WindowWidth, WindowHeight, World.Screen.Width, World.Screen.Height);
+
+    /// <summary>Asks for a scene; it loads at the end of the next frame.</summary>
+    public void LoadScene(string name)
+    {
+        Scenes.LoadScene(name);
+        Step(1f / 60f);
+    }
+
+    /// <summary>Runs frames of a fixed duration, drawing each (for tests and recordings).</summary>
+    public void Step(float seconds, int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Frame(seconds, captureWindow: false);
+    }
+
+    /// <summary>Runs one frame and reads back the whole window as drawn, letterbox bars included.</summary>
+    public Texture2D StepAndCaptureWindow(float seconds) => Frame(seconds, captureWindow: true)!;
+
+    /// <summary>The last drawn virtual screen, as the game's own screen capture sees it.</summary>
+    public Texture2D? CaptureScreen() => _screen.CaptureScreen();
+
+    /// <summary>Resizes the window, as a player dragging its border would.</summary>
+    public void ResizeWindow(int width, int height) => Rl.SetWindowSize(width, height);
+
+    /// <summary>
+    /// The real-time loop: frames follow the clock (each capped at <see cref="RaylibHostOptions.MaxFrameSeconds"/>)
+    /// until the window is closed, the game quits, or <paramref name="stopWhen"/> holds.
+    /// </summary>
+    public void Run(Func<bool>? stopWhen = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        var frameRate = -1;
+        var dt = 1f / 60f;
+        while (!Rl.WindowShouldClose() && !World.QuitRequested && !(stopWhen?.Invoke() ?? false))
+        {
+            var background = !Rl.IsWindowFocused() || Rl.IsWindowMinimized();
+            var wanted = background ? _options.BackgroundFramesPerSecond : ForegroundFrameRate();
+            if (wanted != frameRate)
+            {
+                Rl.SetTargetFPS(wanted);
+                frameRate = wanted;
+            }
+            Frame(dt, captureWindow: false);
+            var now = clock.Elapsed;
+            dt = (float)Math.Min((now - last).TotalSeconds, _options.MaxFrameSeconds);
+            last = now;
+        }
+    }
+
+    private static int ForegroundFrameRate()
+    {
+        var rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+        return rate is >= 30 and <= 240 ? rate : 60;
+    }
+
+    private Texture2D? Frame(float seconds, bool captureWindow)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        World.SetFocus(Rl.IsWindowFocused());
+        ApplyFullScreen();
+        ApplyScreenShape();
+        var box = Letterbox;
+        _input.Read(World.Input, box);
+
+        World.RunFrame(seconds);
+        _audio?.Update(World);
+
+        _screen.Resize(World.Screen.Width, World.Screen.Height);
+        _screen.Begin();
+        _worldRenderer.Draw(World);
+        _uiRenderer.Draw(World);
+        _screen.End();
+
+        Rl.BeginDrawing();
+        Rl.ClearBackground(BarColor);
+        _screen.Present(Letterbox);
+        var window = captureWindow ? VirtualScreen.CaptureWindow() : null;
+        Rl.EndDrawing();
+        _textures.EndFrame();
+
+        World.FinishFrame();
+        return window;
+    }
+
+    /// <summary>F11 flips full screen; the game can also set <see cref="ScreenState.FullScreen"/> itself.</summary>
+    private void ApplyFullScreen()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) World.Screen.FullScreen = !World.Screen.FullScreen;
+        if (World.Screen.FullScreen == _fullScreen) return;
+        // Borderless full screen keeps the desktop's resolution; the letterbox does the rest.
+        Rl.ToggleBorderlessWindowed();
+        _fullScreen = World.Screen.FullScreen;
+    }
+
+    private void ApplyScreenShape()
+    {
+        var windowIsLandscape = Rl.GetScreenWidth() > Rl.GetScreenHeight();
+        World.Screen.ApplyShape(World.Screen.WantsLandscape(windowIsLandscape));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.ScreenCapture = null;
+        World.Dispose();
+        _audio?.Dispose();
+        _worldRenderer.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+        _screen.Dispose();
+        Rl.CloseWindow();
+        _x11?.Dispose();
+    }
+}

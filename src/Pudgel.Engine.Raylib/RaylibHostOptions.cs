@@ -1,0 +1,33 @@
+namespace Pudgel.Engine.Raylib;
+
+/// <summary>How the window host starts. Every field has a default that suits play.</summary>
+public sealed record RaylibHostOptions
+{
+    /// <summary>The window's size at start; the player can resize it freely afterwards.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Pudgel";
+
+    /// <summary>The store to use; a fresh in-memory one when null.</summary>
+    public IPreferenceStore? Prefs { get; init; }
+
+    /// <summary>The log to write to; a console log when null.</summary>
+    public Log? Log { get; init; }
+
+    /// <summary>The wall clock; the machine's when null.</summary>
+    public IClock? Clock { get; init; }
+
+    /// <summary>Seed of the random numbers; from the machine when null.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The most game time one frame covers, so a stall does not fast-forward the game.</summary>
+    public float MaxFrameSeconds { get; init; } = 0.1f;
+
+    /// <summary>Frames per second while the window is unfocused or minimised.</summary>
+    public int BackgroundFramesPerSecond { get; init; } = 10;
+
+    /// <summary>Whether to open the sound device; off, the game runs silent.</summary>
+    public bool Audio { get; init; } = true;
+}

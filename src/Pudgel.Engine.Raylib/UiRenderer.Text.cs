@@ -1,0 +1,81 @@
+using System.Numerics;
+using Pudgel.Engine.UI;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pudgel.Engine.Raylib;
+
+internal sealed partial class UiRenderer
+{
+    private TextLayout? _regularLayout;
+    private TextLayout? _boldLayout;
+
+    private TextLayout LayoutFor(bool bold)
+    {
+        if (bold) return _boldLayout ??= new TextLayout((s, size) => Rl.MeasureTextEx(_fonts.Pick(size, true), s, size, 0f).X);
+        return _regularLayout ??= new TextLayout((s, size) => Rl.MeasureTextEx(_fonts.Pick(size, false), s, size, 0f).X);
+    }
+
+    private void DrawText(World world, Text text, Rect rect)
+    {
+        var styled = text as StyledText;
+        var value = styled?.DisplayValue ?? text.Value;
+        var field = text.gameObject.GetComponentInParent<InputField>();
+        var caret = field is not null && ReferenceEquals(field.TextComponent, text) && field.IsFocused && CaretVisible(world);
+        if ((value.Length == 0 && !caret) || text.Color.A <= 0f) return;
+
+        var scale = ScaleOf(text);
+        var bold = styled is not null;
+        var layout = LayoutFor(bold);
+        var size = text.FontSize * scale;
+        if (size <= 0.5f) return;
+        if (text.BestFit) size = layout.FitSize(value, size, rect.Size, text.WordWrap, text.LineSpacing);
+        var lines = layout.Lines(value, size, rect.Width, text.WordWrap);
+        var box = ToScreen(rect);
+        var corners = TextLayout.Place(lines, size, text.LineSpacing, text.Alignment, new Vector4(box.X, box.Y, box.Width, box.Height));
+        var font = _fonts.Pick(size, bold);
+
+        if (styled is not null)
+        {
+            var outline = styled.OutlineWidth * scale;
+            var shadow = new Vector2(styled.ShadowOffset.X, -styled.ShadowOffset.Y) * scale;
+            if (shadow != Vector2.Zero && styled.ShadowColor.A > 0f)
+                DrawLines(font, lines, corners, size, shadow, outline, Faded(styled.ShadowColor, text.Color.A));
+            if (outline > 0f && styled.OutlineColor.A > 0f)
+                DrawLines(font, lines, corners, size, Vector2.Zero, outline, Faded(styled.OutlineColor, text.Color.A));
+        }
+        DrawLines(font, lines, corners, size, Vector2.Zero, 0f, RlColors.From(text.Color));
+
+        if (caret)
+        {
+            var last = corners[^1] + new Vector2(lines[^1].Width + size * 0.05f, 0f);
+            var width = MathF.Max(2f, size * 0.07f);
+            Rl.DrawRectangleRec(new Rectangle(MathF.Round(last.X), MathF.Round(last.Y), width, size), RlColors.From(text.Color));
+        }
+    }
+
+    /// <summary>Draws the lines at an offset; with a thickness, as a ring of copies around each letter (an outline).</summary>
+    private static void DrawLines(Font font, List<TextLine> lines, Vector2[] corners, float size, Vector2 offset, float thickness, Raylib_cs.Color color)
+    {
+        var rings = thickness <= 0f ? 0 : thickness <= 2.5f ? 8 : 16;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Text.Length == 0) continue;
+            var at = new Vector2(MathF.Round(corners[i].X + offset.X), MathF.Round(corners[i].Y + offset.Y));
+            if (rings == 0)
+            {
+                Rl.DrawTextEx(font, lines[i].Text, at, size, 0f, color);
+                continue;
+            }
+            for (var k = 0; k < rings; k++)
+            {
+                var angle = k * 2f * MathF.PI / rings;
+                Rl.DrawTextEx(font, lines[i].Text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness, size, 0f, color);
+            }
+        }
+    }
+
+    private static Raylib_cs.Color Faded(Color color, float alpha) => RlColors.From(color.WithAlpha(color.A * alpha));
+
+    private static bool CaretVisible(World world) => (int)(world.Time.TimeSinceStart / CaretBlinkSeconds) % 2 == 0;
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Pudgel.Engine.UI;
+using Raylib_cs;
+using Image = Pudgel.Engine.UI.Image;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pudgel.Engine.Raylib;
+
+/// <summary>
+/// Draws every UI graphic back to front over the world: images (plain, rounded, sliced, filled),
+/// raw images, text and styled text, the looks of pressed and disabled controls and the caret of
+/// the focused input field. Works in virtual-screen pixels, turned from y-up into Raylib's y-down.
+/// </summary>
+internal sealed partial class UiRenderer
+{
+    private const float CaretBlinkSeconds = 0.53f;
+
+    private readonly GpuTextures _textures;
+    private readonly FontSet _fonts;
+    private int _screenHeight;
+
+    public UiRenderer(GpuTextures textures, FontSet fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public void Draw(World world)
+    {
+        _screenHeight = world.Screen.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var element in world.Ui.CollectElements())
+        {
+            switch (element.Graphic)
+            {
+                case Image image:
+                    DrawImage(image, element.ScreenRect);
+                    break;
+                case RawImage raw:
+                    DrawRawImage(raw, element.ScreenRect);
+                    break;
+                case Text text:
+                    DrawText(world, text, element.ScreenRect);
+                    break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>An engine rectangle (bottom-left corner, y up) as a Raylib one (top-left corner, y down).</summary>
+    private Rectangle ToScreen(Rect rect) => new(rect.X, _screenHeight - rect.YMax, rect.Width, rect.Height);
+
+    private static float ScaleOf(Graphic graphic) => graphic.Rect?.Scale ?? 1f;
+
+    private static Rectangle SourceRect(Sprite sprite) =>
+        new(sprite.Region.X, sprite.Region.Y, sprite.Region.Width, sprite.Region.Height);
+}

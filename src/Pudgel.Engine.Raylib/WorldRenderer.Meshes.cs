@@ -1,0 +1,44 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pudgel.Engine.Raylib;
+
+internal sealed partial class WorldRenderer
+{
+    private void DrawMeshes(World world, Camera camera)
+    {
+        var (direction, color) = MainLight(world);
+        var ambient = world.Rendering.AmbientLight;
+        _shader.SetScene(GlSpace.Direction(direction), color, new Vector3(ambient.R, ambient.G, ambient.B), GlSpace.Point(camera.transform.Position));
+
+        // Opaque meshes first; see-through ones after, without writing depth, so what lies behind them shows.
+        foreach (var renderer in _meshRenderers)
+            if (renderer.Color.A >= 1f && camera.Sees(renderer.gameObject.Layer)) DrawMesh(renderer);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var renderer in _meshRenderers)
+            if (renderer.Color.A < 1f && camera.Sees(renderer.gameObject.Layer)) DrawMesh(renderer);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawMesh(MeshRenderer renderer)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColors.From(renderer.Color);
+        _shader.SetLit(renderer.Lit);
+        Rl.DrawMesh(_meshes.Get(renderer.Mesh!), _material, GlSpace.Model(renderer.transform.LocalToWorld));
+    }
+
+    /// <summary>The first active directional light: where it shines and its colour times its intensity.</summary>
+    private static (Vector3 Direction, Vector3 Color) MainLight(World world)
+    {
+        foreach (var light in world.FindObjectsOfType<Light>())
+        {
+            if (!light.enabled || light.Kind != LightKind.Directional) continue;
+            var c = light.Color;
+            return (Vector3.Normalize(light.transform.Forward), new Vector3(c.R, c.G, c.B) * light.Intensity);
+        }
+        return (-Vector3.UnitY, Vector3.Zero);
+    }
+}

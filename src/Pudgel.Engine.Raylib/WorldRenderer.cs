@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pudgel.Engine.Raylib;
+
+/// <summary>
+/// Draws the world through each enabled camera, lowest depth first: the meshes (opaque, then
+/// see-through), then the sprites by sorting layer, order and hierarchy position.
+/// </summary>
+internal sealed partial class WorldRenderer : IDisposable
+{
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures;
+    private readonly LitShader _shader = new();
+    private readonly Material _material;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _meshRenderers = new();
+    private readonly List<SpriteRenderer> _spriteRenderers = new();
+    private readonly Dictionary<SpriteRenderer, int> _hierarchyOrder = new(ReferenceEqualityComparer.Instance);
+
+    public WorldRenderer(GpuTextures textures)
+    {
+        _textures = textures;
+        _material = Rl.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public int UploadedMeshes => _meshes.Count;
+
+    public void Draw(World world)
+    {
+        CollectRenderers(world);
+        var aspect = world.Screen.Width / (float)world.Screen.Height;
+        if (_cameras.Count == 0)
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        foreach (var camera in _cameras)
+        {
+            if (camera.Clear == CameraClear.SolidColor) Rl.ClearBackground(RlColors.From(camera.BackgroundColor.WithAlpha(1f)));
+            else ClearDepthOnly();
+            BeginCamera(camera, aspect);
+            DrawMeshes(world, camera);
+            DrawSprites(world, camera);
+            Rl.EndMode3D();
+        }
+    }
+
+    private void CollectRenderers(World world)
+    {
+        _cameras.Clear();
+        _meshRenderers.Clear();
+        _spriteRenderers.Clear();
+        _hierarchyOrder.Clear();
+        foreach (var root in world.Roots) Collect(root);
+        // Stable: cameras of equal depth keep their hierarchy order.
+        var ordered = _cameras.OrderBy(c => c.Depth).ToList();
+        _cameras.Clear();
+        _cameras.AddRange(ordered);
+    }
+
+    private void Collect(GameObject go)
+    {
+        if (go.IsDestroyed || !go.activeSelf) return;
+        foreach (var component in go.Components)
+        {
+            switch (component)
+            {
+                case Camera { enabled: true } camera:
+                    _cameras.Add(camera);
+                    break;
+                case MeshRenderer { enabled: true, Mesh: not null } mesh:
+                    _meshRenderers.Add(mesh);
+                    break;
+                case SpriteRenderer { enabled: true, Sprite: not null } sprite:
+                    _hierarchyOrder[sprite] = _spriteRenderers.Count;
+                    _spriteRenderers.Add(sprite);
+                    break;
+            }
+        }
+        foreach (var child in go.transform.Children) Collect(child.gameObject);
+    }
+
+    /// <summary>Clears the depth left by earlier cameras but keeps their picture: the colour mask holds back the clear.</summary>
+    private static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Sets the camera's projection and view, as Raylib's own 3D mode does but with the camera's clip planes.</summary>
+    private static void BeginCamera(Camera camera, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var near = Math.Max(camera.NearClip, 0.001f);
+        var far = Math.Max(camera.FarClip, near + 0.01f);
+        if (camera.Orthographic)
+        {
+            double top = camera.OrthographicSize;
+            var right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            var top = near * Math.Tan(camera.FieldOfView * Math.PI / 360.0);
+            var right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.View(camera.transform.Position, camera.transform.Rotation));
+        Rlgl.EnableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        // The material's shader is ours and its maps are Raylib's; free only the maps array.
+        unsafe
+        {
+            Rl.MemFree(_material.Maps);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Pudgel.Engine;
+
+/// <summary>Two colliders found touching after a step: the trigger overlap or collision behaviours hear about.</summary>
+internal sealed class ContactPair
+{
+    public ContactPair(Collider2D a, Collider2D b, bool isTrigger)
+    {
+        // The lower id goes first, so the pair reads the same whichever side found it.
+        (A, B) = a.id < b.id ? (a, b) : (b, a);
+        IsTrigger = isTrigger;
+        Key = (A.id, B.id, isTrigger);
+        OwnerA = A.link?.Owner ?? A.gameObject;
+        OwnerB = B.link?.Owner ?? B.gameObject;
+        VelocityA = A.link?.VelocityBeforeStep ?? Vector2.Zero;
+        VelocityB = B.link?.VelocityBeforeStep ?? Vector2.Zero;
+    }
+
+    public Collider2D A { get; }
+
+    public Collider2D B { get; }
+
+    public bool IsTrigger { get; }
+
+    public (int A, int B, bool Trigger) Key { get; }
+
+    // The objects that carry each side's body; told as well when the collider sits on a child.
+    public GameObject OwnerA { get; }
+
+    public GameObject OwnerB { get; }
+
+    public Vector2 VelocityA { get; }
+
+    public Vector2 VelocityB { get; }
+
+    /// <summary>Contact points with normals pointing from A to B (collisions only).</summary>
+    public ContactPoint2D[] PointsAToB { get; set; } = Array.Empty<ContactPoint2D>();
+
+    public static (int A, int B, bool Trigger) KeyOf(Collider2D a, Collider2D b, bool isTrigger) =>
+        a.id < b.id ? (a.id, b.id, isTrigger) : (b.id, a.id, isTrigger);
+}

@@ -1,0 +1,148 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Pudgel.Engine;
+
+public sealed partial class Physics2DWorld
+{
+    private List<ContactPair> _touching = new();
+    private HashSet<(int, int, bool)> _touchingKeys = new();
+    private List<ContactPair> _found = new();
+    private HashSet<(int, int, bool)> _foundKeys = new();
+
+    /// <summary>
+    /// After the step, outside the solver: finds what touches now, compares with the step before,
+    /// and tells the behaviours of both objects of each pair that ended, then of each pair that began.
+    /// A behaviour may destroy, hide or create objects from its callback.
+    /// </summary>
+    private void ReportContacts()
+    {
+        _found.Clear();
+        _foundKeys.Clear();
+        FindTriggerOverlaps();
+        FindTouchingCollisions();
+
+        var ended = _touching.Where(p => !_foundKeys.Contains(p.Key)).ToList();
+        var begun = _found.Where(p => !_touchingKeys.Contains(p.Key)).ToList();
+        (_touching, _found) = (_found, _touching);
+        (_touchingKeys, _foundKeys) = (_foundKeys, _touchingKeys);
+
+        foreach (var pair in ended) Tell(pair, begun: false);
+        foreach (var pair in begun) Tell(pair, begun: true);
+    }
+
+    // Trigger overlaps are tested here rather than by the solver, so a trigger meets kinematic and
+    // static shapes as well as dynamic ones (two static shapes never meet).
+    private void FindTriggerOverlaps()
+    {
+        foreach (var trigger in _colliders)
+        {
+            var fixture = trigger.fixture;
+            var link = trigger.link;
+            if (fixture is null || link is null || !fixture.IsSensor || !link.Body.Enabled) continue;
+            // The fixture's own cached box can lag behind a moving body; measure the shape where it is now.
+            var own = link.Body.GetTransform();
+            fixture.Shape.ComputeAABB(out var box, ref own, 0);
+            _world.QueryAABB(candidate =>
+            {
+                if (candidate.Tag is not Collider2D other || other.link is not { } otherLink || ReferenceEquals(otherLink, link)) return true;
+                if (link.IsStatic && otherLink.IsStatic) return true;
+                if (_foundKeys.Contains(ContactPair.KeyOf(trigger, other, true))) return true;
+                var theirs = otherLink.Body.GetTransform();
+                if (AetherCollision.TestOverlap(fixture.Shape, 0, candidate.Shape, 0, ref own, ref theirs)) Add(new ContactPair(trigger, other, isTrigger: true));
+                return true;
+            }, ref box);
+        }
+    }
+
+    private void FindTouchingCollisions()
+    {
+        foreach (var contact in _world.ContactList)
+        {
+            if (!contact.IsTouching) continue;
+            var fixtureA = contact.FixtureA;
+            var fixtureB = contact.FixtureB;
+            if (fixtureA.IsSensor || fixtureB.IsSensor) continue;
+            if (fixtureA.Tag is not Collider2D a || fixtureB.Tag is not Collider2D b) continue;
+            if (_foundKeys.Contains(ContactPair.KeyOf(a, b, false))) continue;
+            var pair = new ContactPair(a, b, isTrigger: false);
+            contact.GetWorldManifold(out var normal, out var points);
+            // The library's normal points from its fixture A to its fixture B; the pair's A may be the other one.
+            if (!ReferenceEquals(pair.A, a)) normal = -normal;
+            var count = contact.Manifold.PointCount;
+            var contacts = new ContactPoint2D[count];
+            for (var i = 0; i < count; i++) contacts[i] = new ContactPoint2D(points[i].ToNumerics(), normal.ToNumerics());
+            pair.PointsAToB = contacts;
+            Add(pair);
+        }
+    }
+
+    private void Add(ContactPair pair)
+    {
+        if (_foundKeys.Add(pair.Key)) _found.Add(pair);
+    }
+
+    private void Tell(ContactPair pair, bool begun)
+    {
+        if (pair.IsTrigger)
+        {
+            TellTrigger(pair.A, pair.OwnerA, pair.B, begun);
+            TellTrigger(pair.B, pair.OwnerB, pair.A, begun);
+            return;
+        }
+        var pointsForA = begun ? Flip(pair.PointsAToB) : Array.Empty<ContactPoint2D>();
+        var pointsForB = begun ? pair.PointsAToB : Array.Empty<ContactPoint2D>();
+        TellCollision(pair.OwnerA, new Collision2D(pair.B, pair.A, pair.VelocityB - pair.VelocityA, pointsForA), begun);
+        TellCollision(pair.OwnerB, new Collision2D(pair.A, pair.B, pair.VelocityA - pair.VelocityB, pointsForB), begun);
+    }
+
+    // The receiver's normal points away from the other collider.
+    private static ContactPoint2D[] Flip(ContactPoint2D[] points) => points.Select(p => p with { normal = -p.normal }).ToArray();
+
+    private static void TellTrigger(Collider2D own, GameObject owner, Collider2D other, bool begun)
+    {
+        var step = begun ? "OnTriggerEnter2D" : "OnTriggerExit2D";
+        void Call(Behaviour b)
+        {
+            if (begun) b.CallOnTriggerEnter2D(other);
+            else b.CallOnTriggerExit2D(other);
+        }
+        TellObject(own.gameObject, step, Call);
+        if (!ReferenceEquals(owner, own.gameObject)) TellObject(owner, step, Call);
+    }
+
+    private static void TellCollision(GameObject owner, Collision2D collision, bool begun)
+    {
+        var step = begun ? "OnCollisionEnter2D" : "OnCollisionExit2D";
+        void Call(Behaviour b)
+        {
+            if (begun) b.CallOnCollisionEnter2D(collision);
+            else b.CallOnCollisionExit2D(collision);
+        }
+        var own = collision.otherCollider.gameObject;
+        TellObject(own, step, Call);
+        if (!ReferenceEquals(owner, own)) TellObject(owner, step, Call);
+    }
+
+    /// <summary>Calls every awake, enabled behaviour of a shown object; a failing one is logged and the rest still hear.</summary>
+    private static void TellObject(GameObject target, string step, Action<Behaviour> call)
+    {
+        if (target.IsDestroyed || !target.activeInHierarchy) return;
+        foreach (var component in target.Components.ToArray())
+        {
+            if (component is not Behaviour { awoken: true } behaviour || !behaviour.isActiveAndEnabled) continue;
+            try
+            {
+                call(behaviour);
+            }
+            catch (Exception ex)
+            {
+                target.World.ReportFailure(behaviour, step, ex);
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Pudgel.Engine.Physics3D;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

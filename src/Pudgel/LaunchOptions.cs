@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Pudgel;
+
+/// <summary>What the command line asks of a run: where the data lives, which scene opens, the window and screenshot settings.</summary>
+public sealed record LaunchOptions
+{
+    public const string HelpText = """
+        Usage: Pudgel [options]
+
+          --data-dir PATH       Keep preferences and logs in PATH instead of the user's data folder.
+          --scene NAME          Open the scene NAME instead of the first one.
+          --size WxH            Start the window at W by H pixels (default 540x960); resize it freely.
+          --screenshot PATH     Run the window, save the screen as a PNG file at PATH, then exit.
+          --after SECONDS       With --screenshot: how long to run first (default 3).
+          --headless            Run without a window.
+          --frames N            Stop after N frames (headless).
+          --help                Show this text.
+        """;
+
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    public (int Width, int Height) Size { get; init; } = (540, 960);
+
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAfter { get; init; } = 3.0;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before stopping; -1 runs until the game quits.</summary>
+    public int Frames { get; init; } = -1;
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the command line; a bad or unknown option throws <see cref="FormatException"/> saying which.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{name} needs a value.");
+                return args[++i];
+            }
+            options = name switch
+            {
+                "--data-dir" => options with { DataDir = Value() },
+                "--scene" => options with { Scene = Value() },
+                "--size" => options with { Size = ParseSize(name, Value()) },
+                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--after" => options with { ScreenshotAfter = ParseNumber(name, Value(), min: 0, max: 3600) },
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = (int)ParseNumber(name, Value(), min: 1, max: int.MaxValue) },
+                "--help" or "-h" or "-?" => options with { Help = true },
+                _ => throw new FormatException($"Unknown option \"{name}\"."),
+            };
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new FormatException("--screenshot needs the window; leave out --headless.");
+        return options;
+    }
+
+    private static (int, int) ParseSize(string name, string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 180 and <= 16384 && height is >= 180 and <= 16384)
+            return (width, height);
+        throw new FormatException($"{name} takes a size such as 540x960 (each side 180 to 16384 pixels), not \"{text}\".");
+    }
+
+    private static double ParseNumber(string name, string text, double min, double max)
+    {
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+            return value;
+        throw new FormatException($"{name} takes a number from {min} to {max}, not \"{text}\".");
+    }
+}

@@ -1,0 +1,11 @@
+using Pudgel.Engine;
+
+namespace Pudgel.Platform.Ads;
+
+/// <summary>One house advertisement design: a colour, an icon and a line of text in each language.</summary>
+public sealed record HouseAd(Color Background, Func<Sprite> Icon, string TitleEnglish, string TitleSpanish, string LineEnglish, string LineSpanish)
+{
+    public string Title(string language) => language == "Ing" ? TitleEnglish : TitleSpanish;
+
+    public string Line(string language) => language == "Ing" ? LineEnglish : LineSpanish;
+}

@@ -1,0 +1,11 @@
+namespace Pudgel.Platform;
+
+/// <summary>The answer of the cloud service's dependency check: available, or what is missing.</summary>
+public readonly record struct DependencyStatus(bool IsAvailable, string Description)
+{
+    public static readonly DependencyStatus Available = new(true, "Available");
+
+    public static DependencyStatus Unavailable(string why) => new(false, why);
+
+    public override string ToString() => Description;
+}

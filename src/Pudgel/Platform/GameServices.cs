@@ -1,0 +1,49 @@
+using Pudgel.Core;
+using Pudgel.Engine;
+using Pudgel.Platform.Ads;
+
+namespace Pudgel.Platform;
+
+/// <summary>
+/// The outside services of one running game, kept once per world. Behaviours reach them with
+/// <c>GameServices.Of(World)</c>; the program (or a test) replaces any of them before the first
+/// scene loads. Until replaced, each is the desktop's own or one that honestly reports itself
+/// unavailable.
+/// </summary>
+public sealed class GameServices : WorldSystem
+{
+    private IPermissions? _permissions;
+    private IAdvertising? _advertising;
+    private ICloudService? _cloud;
+
+    public static GameServices Of(World world) => world.GetSystem<GameServices>();
+
+    public IPermissions Permissions
+    {
+        get => _permissions ??= new DesktopPermissions(World.Log);
+        set => _permissions = value;
+    }
+
+    /// <summary>The advertising service: on the desktop, the game's own, speaking the player's language.</summary>
+    public IAdvertising Advertising
+    {
+        get => _advertising ??= LocalAds();
+        set => _advertising = value;
+    }
+
+    public ICloudService Cloud
+    {
+        get => _cloud ??= new UnavailableCloudService();
+        set => _cloud = value;
+    }
+
+    private LocalAdService LocalAds()
+    {
+        var ads = World.GetSystem<LocalAdService>();
+        ads.Language = () => Lenguage.Current;
+        return ads;
+    }
+
+    /// <summary>The banner; the banner behaviour puts itself here when it runs.</summary>
+    public IBannerAds Banner { get; set; } = NoBannerAds.Instance;
+}

@@ -1,0 +1,8 @@
+namespace Pudgel.Platform;
+
+/// <summary>The handle of the cloud service's default app, through which the account and the saved documents are reached.</summary>
+public interface ICloudApp
+{
+    /// <summary>Where the service lives, for the log.</summary>
+    string Name { get; }
+}

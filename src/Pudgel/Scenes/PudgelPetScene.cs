@@ -1,0 +1,41 @@
+using Pudgel.Content.UI;
+using Pudgel.Core;
+using Pudgel.Engine;
+using Pudgel.Pet;
+
+namespace Pudgel.Scenes;
+
+/// <summary>
+/// The pet screen: the room with the pet, the main panel with the need bars and the buttons, and
+/// the shop, settings and pop-up panels laid over it. Back (Escape) quits here, the game's root screen.
+/// </summary>
+public static partial class PudgelPetScene
+{
+    public static void Build(World world)
+    {
+        BuildRoom(world);
+        var pet = BuildPet(world);
+        var dressed = BuildDressedPet(world);
+
+        var screen = world.CreateObject("PetScreen");
+        screen.AddComponent<Quit>();
+        var stats = screen.AddComponent<PudgelPetStats>();
+        var menus = screen.AddComponent<PetMenusController>();
+        menus.pudgelDress = dressed;
+        menus.objectShoopToDesable = new[] { pet };
+
+        menus.mainCanvas = BuildMainPanel(world, stats, menus);
+        menus.shoopCanvas = BuildShopPanel(world, "ShoopCanvas", "Clothes", "Ropa", Icons.Hanger, menus);
+        menus.foodCanvas = BuildShopPanel(world, "FoodCanvas", "Food", "Comida", Icons.Shop, menus);
+        menus.shopCoinsCanvas = BuildShopPanel(world, "ShopCoinsCanvas", "Coins", "Monedas", Icons.Coin, menus);
+        menus.settingsCanvas = BuildSettingsPanel(world, menus);
+        menus.revivePopUp = BuildRevivePopUp(world, stats, menus);
+        menus.gifPopUp = BuildGiftPopUp(world, menus);
+        menus.gifWinCoins = BuildWinCoinsPopUp(world, menus);
+        AddAdButtons(world, stats, menus);
+
+        foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
+            panel.SetActive(false);
+        dressed.SetActive(false);
+    }
+}

@@ -1,0 +1,130 @@
+using Pudgel.Ads;
+using Pudgel.Core;
+using Pudgel.Engine;
+using Pudgel.Engine.UI;
+using Pudgel.Pet;
+using Pudgel.Platform.Ads;
+
+namespace Pudgel.Tests.Ads;
+
+public class RewardedAdsButtonReviveTests : GameTest
+{
+    private RewardedAdsButtonRevive GiftAd => Host.World.FindIncludingInactive("ButtonAdGift")!.GetComponent<RewardedAdsButtonRevive>()!;
+
+    private PetMenusController Menus => Host.Get<PetMenusController>("PetScreen");
+
+    /// <summary>The pet screen with the advertising service started and every unit loaded.</summary>
+    private void OpenWithAdsReady()
+    {
+        OpenPetScreen();
+        Host.StepSeconds(2);
+        Assert.True(Services.Ads.IsReady(AdUnits.AndroidRewarded));
+    }
+
+    [Fact]
+    public void A_show_start_with_the_pet_alive_pays_a_gift_from_the_table_saves_it_and_moves_the_gift_a_day_on()
+    {
+        OpenWithAdsReady();
+        Menus.EnablePopUpGif();
+        Host.Step();
+        var before = State.coins;
+
+        Host.Click("ButtonAdGift");
+        var started = Host.Clock.Now;
+
+        var paid = State.coins - before;
+        Assert.Contains(paid, RewardedAdsButtonRevive.CoinGifts);
+        Assert.Equal(State.coins, Prefs.GetInt("coins"));
+        Assert.Equal("We have given you the following amount of coins:\n" + paid, Host.Get<Text>("TextRewardCoins").Value);
+        Assert.NotNull(Host.Find("GifWinCoins"));
+        Assert.Null(Host.Find("GifPopUp"));
+        Assert.True(TimeStamp.TryParse(Prefs.GetString("gifTime"), started, out var nextGift));
+        Assert.InRange((nextGift - started).TotalSeconds, 86_399, 86_400);
+    }
+
+    [Fact]
+    public void A_show_start_with_the_pet_dead_revives_him_and_leaves_coins_gift_and_panels_alone()
+    {
+        OpenWithAdsReady();
+        (State.hungryLevel, State.energyLevel, State.healthLevel) = (0, 0, 0);
+        Host.Step();
+        Assert.Equal(1, State.isDeath);
+        Menus.EnablePopUpRevive();
+        Host.Step();
+        var coins = State.coins;
+
+        Host.Click("ButtonAdRevive");
+
+        Assert.Equal((240, 960, 1440, 480), (State.hungryLevel, State.energyLevel, State.healthLevel, State.funLevel));
+        Assert.Equal(coins, State.coins);
+        Assert.False(Prefs.HasKey("gifTime"));
+        Assert.NotNull(Host.Find("RevivePopUp"));
+        Host.Step();
+        Assert.Equal(0, State.isDeath);
+    }
+
+    [Fact]
+    public void A_skipped_ad_keeps_its_reward_and_a_press_before_the_next_ad_has_loaded_asks_for_nothing()
+    {
+        OpenWithAdsReady();
+        // A slow network: the next ad is still loading when this one is skipped.
+        Services.Ads.Settings = Services.Ads.Settings with { LoadDelay = 4f };
+        Menus.EnablePopUpGif();
+        Host.Step();
+        Host.Click("ButtonAdGift");
+        var rewarded = State.coins;
+        Host.StepSeconds(2.1);
+        Host.Click("SkipAdButton");
+        Assert.False(Services.Ads.IsShowingRewarded);
+        Assert.Equal(rewarded, State.coins);
+
+        // The next ad is still loading: the button is there but bound to nothing.
+        Menus.EnablePopUpGif();
+        Host.Step();
+        Assert.Equal(0, GiftAd._showAdButton.onClick.ListenerCount);
+        Host.Click("ButtonAdGift");
+        Assert.False(Services.Ads.IsShowingRewarded);
+
+        Host.StepSeconds(2);
+        Assert.Equal(1, GiftAd._showAdButton.onClick.ListenerCount);
+        Assert.Contains("Ad Loaded: Android_Rewarded", Host.Captured.Messages(LogLevel.Info));
+    }
+
+    [Fact]
+    public void A_load_of_another_unit_neither_binds_nor_enables_the_button()
+    {
+        OpenWithAdsReady();
+        var ad = GiftAd;
+        ad._showAdButton.onClick.RemoveAllListeners();
+        ad._showAdButton.Interactable = false;
+
+        ad.OnAdLoaded(AdUnits.IosRewarded);
+
+        Assert.Equal(0, ad._showAdButton.onClick.ListenerCount);
+        Assert.False(ad._showAdButton.Interactable);
+    }
+
+    [Fact]
+    public void Load_and_show_failures_are_logged_with_the_unit_the_code_and_the_message()
+    {
+        Services.Ads.Settings = new AdServiceSettings().WithFailures("load").WithFailures("show");
+        OpenWithoutReadyAds();
+        GiftAd.ShowAd();
+        GiftAd.LoadAd();
+        Host.StepSeconds(1.5);
+
+        var errors = Host.Captured.Messages(LogLevel.Error).ToList();
+        Assert.Contains("Error showing Ad Unit Android_Rewarded: InternalError - The advertisement could not be played.", errors);
+        Assert.Contains("Error loading Ad Unit Android_Rewarded: NoFill - No advertisement is available right now.", errors);
+        Assert.Equal(500, State.coins);
+    }
+
+    private void OpenWithoutReadyAds()
+    {
+        OpenPetScreen();
+        Host.StepSeconds(2);
+        // The button wakes when its pop-up first opens.
+        Menus.EnablePopUpGif();
+        Host.Step();
+    }
+}
