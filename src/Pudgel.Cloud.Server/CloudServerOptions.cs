@@ -27,15 +27,9 @@ public sealed class CloudServerOptions
     /// <summary>Where the server's log goes; the framework's console log when null.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
 
-    /// <summary>The clock of sign-in tokens and lockouts; the system clock when null.</summary>
-    public TimeProvider? Time { get; set; }
-
     internal Dictionary<string, string?> ToConfiguration()
     {
-        var values = new Dictionary<string, string?>(Settings, StringComparer.OrdinalIgnoreCase)
-        {
-            ["urls"] = Urls,
-        };
+        var values = new Dictionary<string, string?>(Settings, StringComparer.OrdinalIgnoreCase);
         AddIfSet(values, "Data:Folder", DataFolder);
         AddIfSet(values, "Database:Path", DatabasePath);
         AddIfSet(values, "Database:Postgres", PostgresConnectionString);

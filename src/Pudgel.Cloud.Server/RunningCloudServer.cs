@@ -15,9 +15,6 @@ public sealed class RunningCloudServer : IAsyncDisposable
     /// <summary>The first address listened on, with the real port when port 0 was asked for, ending in "/".</summary>
     public Uri BaseAddress { get; }
 
-    /// <summary>The server's services, for a host that wants to look inside (tests do).</summary>
-    public IServiceProvider Services => app.Services;
-
     public async Task StopAsync(CancellationToken cancellation = default)
     {
         if (stopped)

@@ -14,7 +14,7 @@ public sealed class HostingTests
         try
         {
             await using var first = await CloudServer.StartAsync(new CloudServerOptions { DataFolder = folder });
-            await using var second = await CloudServer.StartAsync(new CloudServerOptions { DataFolder = folder });
+            await using var second = await CloudServer.StartAsync(new CloudServerOptions { DataFolder = folder, DatabasePath = Path.Combine(folder, "elsewhere", "saves.db") });
             foreach (var server in new[] { first, second })
             {
                 Assert.Equal("127.0.0.1", server.BaseAddress.Host);
@@ -24,6 +24,7 @@ public sealed class HostingTests
             }
             Assert.NotEqual(first.BaseAddress, second.BaseAddress);
             Assert.True(File.Exists(Path.Combine(folder, "cloud.db")));
+            Assert.True(File.Exists(Path.Combine(folder, "elsewhere", "saves.db")));
         }
         finally
         {
