@@ -61,6 +61,35 @@ public sealed class HostingTests
     }
 
     [Fact]
+    public async Task The_database_holds_no_password_or_refresh_token_in_the_clear()
+    {
+        var folder = TestCloud.NewFolder();
+        try
+        {
+            const string password = "plain text would be bad";
+            Session player;
+            await using (var cloud = await TestCloud.StartAsync(Db.Sqlite, options => options.DataFolder = folder))
+                player = await cloud.CreateAsync(password: password);
+
+            using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "cloud.db")}");
+            db.Open();
+            using var dump = db.CreateCommand();
+            dump.CommandText = """SELECT "PasswordHash" FROM "AspNetUsers" UNION ALL SELECT "TokenHash" FROM "RefreshTokens" """;
+            var stored = new List<string>();
+            using (var rows = dump.ExecuteReader())
+                while (rows.Read())
+                    stored.Add(rows.GetString(0));
+            Assert.DoesNotContain(stored, value => value.Contains(password) || value.Contains(player.RefreshToken));
+            var tokenHash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(player.RefreshToken)));
+            Assert.Contains(tokenHash, stored);
+        }
+        finally
+        {
+            TestCloud.DeleteFolder(folder);
+        }
+    }
+
+    [Fact]
     public async Task A_configured_signing_key_that_is_too_short_or_not_base64_stops_the_start()
     {
         foreach (var key in new[] { Convert.ToBase64String(new byte[16]), "not base64 at all!" })
