@@ -54,7 +54,18 @@ public sealed class TestCloud : IAsyncDisposable
     {
         var log = new CapturedLog();
         options.ConfigureLogging = logging => logging.AddProvider(log).SetMinimumLevel(LogLevel.Information);
-        return new TestCloud(await CloudServer.StartAsync(options), log, ownedFolder, ownedSchema);
+        try
+        {
+            return new TestCloud(await CloudServer.StartAsync(options), log, ownedFolder, ownedSchema);
+        }
+        catch
+        {
+            if (ownedSchema is not null)
+                await PostgresTestDatabase.DropSchemaAsync(ownedSchema);
+            if (ownedFolder is not null)
+                DeleteFolder(ownedFolder);
+            throw;
+        }
     }
 
     public async ValueTask DisposeAsync()
