@@ -96,7 +96,15 @@ public static class CloudServer
         app.MapAccountEndpoints();
         app.MapDocumentEndpoints();
 
-        await DatabaseSetup.MigrateAsync(app.Services, cancellation);
+        try
+        {
+            await DatabaseSetup.MigrateAsync(app.Services, cancellation);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
         app.Lifetime.ApplicationStarted.Register(() => WarnAboutPlainHttp(app));
         return app;
     }
