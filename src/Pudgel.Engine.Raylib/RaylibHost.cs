@@ -158,6 +158,7 @@ public sealed class RaylibHost : IDisposable
         _audio?.Update(World);
 
         _screen.Resize(World.Screen.Width, World.Screen.Height);
+        _worldRenderer.Prepare(World);
         _screen.Begin();
         // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.
         Rl.ClearBackground(Raylib_cs.Color.Black);
