@@ -1,6 +1,5 @@
 using Pudgel.Core;
 using Pudgel.Engine;
-using Pudgel.Engine.UI;
 
 namespace Pudgel.Photo;
 
@@ -8,12 +7,16 @@ namespace Pudgel.Photo;
 public sealed class PhotoNotice : Behaviour
 {
     public GameObject? panel;
-    public Text? label;
+    public LocalizedText? label;
     public float showSeconds = 4f;
 
     public void Show(string savedPath)
     {
-        if (label is not null) label.Value = Lenguage.Pick($"Photo saved to {savedPath}", $"Foto guardada en {savedPath}");
+        if (label is not null)
+        {
+            label.english = $"Photo saved to {savedPath}";
+            label.spanish = $"Foto guardada en {savedPath}";
+        }
         panel?.SetActive(true);
         CancelInvoke(nameof(Hide));
         Invoke(nameof(Hide), showSeconds);

@@ -76,8 +76,7 @@ public static partial class PhotoScene
         hold.onRelease.AddListener(release);
         var button = go.AddComponent<Button>();
         Theme.Style(button, go.AddComponent<Image>(), ButtonKind.Secondary, round: true);
-        var label = UiKit.Number(go.transform, name + "Label", UiKit.Center, new Vector2(0, 4), new Vector2(80, 80), Theme.TitleFontSize, Theme.Button(ButtonKind.Secondary).LabelColor);
-        label.Value = caption;
+        UiKit.Label(go.transform, name + "Label", caption, caption, UiKit.Center, new Vector2(0, 4), new Vector2(80, 80), Theme.TitleFontSize, Theme.Button(ButtonKind.Secondary).LabelColor);
     }
 
     private static GameObject BuildPosePanel(Transform parent, PhotoPudgelControlls controls, SetAnimationsPudgelPhoto poses)
@@ -100,7 +99,8 @@ public static partial class PhotoScene
     {
         var card = UiKit.Card(canvas, "SavedNotice", UiKit.Bottom, new Vector2(0, 250), new Vector2(660, 120));
         notice.panel = card;
-        notice.label = UiKit.Number(card.transform, "SavedNoticeText", UiKit.Center, Vector2.Zero, new Vector2(620, 96), Theme.SmallFontSize, Palette.Ink);
+        // The place is added when a photo is saved.
+        notice.label = UiKit.Label(card.transform, "SavedNoticeText", "Photo saved", "Foto guardada", UiKit.Center, Vector2.Zero, new Vector2(620, 96), Theme.SmallFontSize, Palette.Ink).GetComponent<LocalizedText>();
         card.SetActive(false);
     }
 }
