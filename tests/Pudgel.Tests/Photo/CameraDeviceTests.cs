@@ -66,6 +66,30 @@ public class CameraDeviceTests
         Assert.Null(FlashCapCameraTexture.Choose(offered.Take(1), 720, 1280));
     }
 
+    [Fact]
+    public void A_webcam_that_cannot_be_opened_is_logged_and_shows_nothing()
+    {
+        using var host = new Pudgel.Engine.HeadlessHost();
+        var camera = new FlashCapCameras(host.World).Open("No such camera", 720, 1280);
+
+        camera.Start();
+        // Opening runs off the main thread: give it real time, frame by frame.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!host.Captured.HasErrors && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            host.Step();
+            Thread.Sleep(5);
+        }
+        var logged = host.Captured.HasErrors;
+
+        Assert.True(logged, "The failure should reach the log.");
+        Assert.Contains(host.Captured.Messages(Pudgel.Engine.LogLevel.Error), m => m.StartsWith("The camera \"No such camera\" could not be started"));
+        Assert.Equal(0, camera.FramesShown);
+        Assert.True(camera.IsPlaying);
+        camera.Stop();
+        Assert.Empty(CameraFeeds.Of(host.World).Playing);
+    }
+
     private static (int, int)? Size(VideoCharacteristics? c) => c is null ? null : (c.Width, c.Height);
 
     private static byte[] Rows(int bits, params byte[][] rgbRows)
