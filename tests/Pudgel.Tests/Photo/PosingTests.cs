@@ -29,7 +29,8 @@ public class PosingTests : PhotoGameTest
     [InlineData("ButtonZoomOut", 0.1f)]
     public void Holding_a_zoom_button_ends_exactly_at_its_limit(string button, float limit)
     {
-        OpenPhotoScreen();
+        // Long holds: no camera picture to draw meanwhile.
+        OpenPhotoScreen(Array.Empty<Pudgel.Platform.Camera.CameraDevice>());
         var at = Host.Find(button)!.GetComponent<RectTransform>()!.ScreenRect.Center;
 
         Host.Input.PressPointer(at);
@@ -122,13 +123,7 @@ public class PosingTests : PhotoGameTest
         AssertLooks(dragOn: false);
 
         var start = Pet.Rotation;
-        var press = PetOnScreen;
-        Host.Input.PressPointer(press);
-        Host.Step();
-        Host.Input.MovePointer(press + new Vector2(60, 30));
-        Host.Step();
-        Host.Input.ReleasePointer();
-        Host.Step();
+        DragOnPet(new Vector2(60, 30));
         Assert.NotEqual(start, Pet.Rotation);
         Assert.Equal(PhotoScene.PetStart, Pet.Position);
         // 60 pixels across at 0.1 a pixel and 2 degrees a unit: 12 degrees about his own down axis, then 6 about his right axis.
@@ -138,12 +133,7 @@ public class PosingTests : PhotoGameTest
         Host.Click("ButtonDragAndDrop");
         AssertLooks(dragOn: true);
         var turned = Pet.Rotation;
-        Host.Input.PressPointer(PetOnScreen);
-        Host.Step();
-        Host.Input.MovePointer(PetOnScreen + new Vector2(0, 80));
-        Host.Step();
-        Host.Input.ReleasePointer();
-        Host.Step();
+        DragOnPet(new Vector2(0, 80));
         Assert.NotEqual(PhotoScene.PetStart, Pet.Position);
         Assert.NotEqual(turned, Pet.Rotation);
 
@@ -198,6 +188,18 @@ public class PosingTests : PhotoGameTest
         Host.LoadScene(GameScenes.Photo);
         Host.TapKey(Key.Escape);
         Assert.Equal(GameScenes.Pet, Host.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>Presses on Pudgel's middle, moves the pointer by <paramref name="by"/> the next frame, and lets go.</summary>
+    private void DragOnPet(Vector2 by)
+    {
+        var press = PetOnScreen;
+        Host.Input.PressPointer(press);
+        Host.Step();
+        Host.Input.MovePointer(press + by);
+        Host.Step();
+        Host.Input.ReleasePointer();
+        Host.Step();
     }
 
     private void AssertLooks(bool dragOn)
