@@ -16,8 +16,14 @@ namespace Pudgel.Scenes;
 /// </summary>
 public static partial class PhotoScene
 {
-    /// <summary>Where Pudgel stands, in front of the camera; drags keep this depth.</summary>
-    public static readonly Vector3 PetStart = new(0f, -0.55f, 0f);
+    /// <summary>Where Pudgel's middle starts, in front of the camera; drags keep this depth.</summary>
+    public static readonly Vector3 PetStart = new(0f, -0.05f, 0f);
+
+    /// <summary>The model under the pivot: its parts, animator and clothes.</summary>
+    public const string ModelName = "PudgelModel";
+
+    /// <summary>How high above his feet the pivot sits.</summary>
+    private const float PivotHeight = 0.5f;
 
     public static void Build(World world)
     {
@@ -45,7 +51,7 @@ public static partial class PhotoScene
         controls.pudgelTransform = pet.transform;
         controls.dragAndDropPudgel = pet.GetComponent<DragAndDrop>();
         controls.rotatePudgel = pet.GetComponent<MouseRotateObject>();
-        poses.pudgelAnimationController = pet.GetComponent<Animator>();
+        poses.pudgelAnimationController = pet.transform.Find(ModelName)!.GetComponent<Animator>();
 
         BuildControls(world, phone, controls, poses, back);
     }
@@ -66,23 +72,28 @@ public static partial class PhotoScene
         phone.fit = fit;
     }
 
+    /// <summary>
+    /// Pudgel on a pivot at his middle, so he turns and grows about his middle: the pivot has his
+    /// body, collider and posing behaviours, the model hangs below it with its animator and clothes.
+    /// </summary>
     private static GameObject BuildPet(World world)
     {
         var pet = world.CreateObject(PudgelModel.RootName);
         pet.transform.Position = PetStart;
         pet.transform.Rotation = Rotations.Euler(0f, 180f, 0f);
-        PudgelModel.Build(pet);
-        ClothingModels.AddAll(pet);
-        pet.AddComponent<WornClothesView>();
         var body = pet.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        var collider = pet.AddComponent<BoxCollider>();
-        collider.size = new Vector3(0.9f, 1.1f, 1.2f);
-        collider.center = new Vector3(0f, 0.5f, 0f);
-        pet.AddComponent<Animator>().Controller = PhotoPoses.Controller();
+        pet.AddComponent<BoxCollider>().size = new Vector3(0.9f, 1.1f, 1.2f);
         pet.AddComponent<DragAndDrop>().enabled = false;
         pet.AddComponent<MouseRotateObject>();
+
+        var model = world.CreateObject(ModelName, pet.transform);
+        model.transform.LocalPosition = new Vector3(0f, -PivotHeight, 0f);
+        PudgelModel.Build(model);
+        ClothingModels.AddAll(model);
+        model.AddComponent<WornClothesView>();
+        model.AddComponent<Animator>().Controller = PhotoPoses.Controller();
         return pet;
     }
 

@@ -19,7 +19,7 @@ public class PosingTests : PhotoGameTest
     {
         get
         {
-            var p = MainCamera.WorldToScreenPoint(Pet.TransformPoint(new Vector3(0f, 0.5f, 0f)));
+            var p = MainCamera.WorldToScreenPoint(Pet.Position);
             return new Vector2(p.X, p.Y);
         }
     }
@@ -152,11 +152,11 @@ public class PosingTests : PhotoGameTest
         {
             Host.Click("ButtonPose" + pose);
             Host.StepSeconds(0.5);
-            Assert.Equal(pose, Host.Get<Animator>(PudgelModel.RootName).CurrentStateName);
+            Assert.Equal(pose, Host.Get<Animator>(PhotoScene.ModelName).CurrentStateName);
         }
         Host.Click("ButtonPose" + PhotoPoses.Stand);
         Host.StepSeconds(0.5);
-        Assert.Equal(PudgelClips.IdleName, Host.Get<Animator>(PudgelModel.RootName).CurrentStateName);
+        Assert.Equal(PudgelClips.IdleName, Host.Get<Animator>(PhotoScene.ModelName).CurrentStateName);
 
         Host.Click("ButtonPosesDone");
         Assert.Equal((true, false), (Host.Find("MainPanel") is not null, Host.Find("AnimationPanel") is not null));
@@ -173,7 +173,7 @@ public class PosingTests : PhotoGameTest
 
         OpenPhotoScreen();
 
-        string Shown(string slot) => string.Join(",", Pet.Find(slot)!.Children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.Name));
+        string Shown(string slot) => string.Join(",", Pet.Find(PhotoScene.ModelName + "/" + slot)!.Children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.Name));
         Assert.Equal(("hatCap", "ribbon", ""), (Shown(PudgelParts.Hats), Shown(PudgelParts.Collars), Shown(PudgelParts.Loin)));
     }
 
