@@ -39,16 +39,20 @@ public class PhoneCameraTests : PhotoGameTest
         Assert.Equal(running, ReferenceEquals(background.Texture, Phone.backCam?.Texture));
     }
 
-    [Fact]
-    public void With_only_back_cameras_flipping_does_nothing()
+    public static TheoryData<CameraDevice[]> NoFrontCamera => new() { Array.Empty<CameraDevice>(), new[] { Back } };
+
+    [Theory]
+    [MemberData(nameof(NoFrontCamera))]
+    public void Without_a_front_camera_flipping_does_nothing(CameraDevice[] devices)
     {
-        OpenPhotoScreen(new[] { Back });
+        OpenPhotoScreen(devices);
 
         Phone.FlipCamera();
         Host.Step(2);
 
         Assert.Equal((false, false, ""), (Phone.camAvailable, Phone.isFrontalCam, Playing));
         Assert.Empty(Cameras.Opened);
+        Assert.False(Host.Captured.HasErrors);
     }
 
     [Fact]
