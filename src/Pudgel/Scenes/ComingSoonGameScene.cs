@@ -13,11 +13,8 @@ public static class ComingSoonGameScene
 {
     public static void Build(World world, MinigameEntry game)
     {
-        SceneKit.MainCamera(world, Theme.Background);
-        var canvas = MinigameSceneKit.LandscapeCanvas(world, "ComingSoonCanvas");
-        MinigameSceneKit.SetUpScreen(canvas, landscape: true, backTo: game.ScreenBefore);
+        var canvas = MinigameSceneKit.GameScreen(world, "ComingSoonCanvas", game.Backdrop, backTo: game.ScreenBefore);
         var root = canvas.transform;
-        MinigameSceneKit.Backdrop(root, game.Backdrop);
 
         var card = UiKit.Card(root, "ComingSoonCard", UiKit.Center, new Vector2(0, 20), new Vector2(760, 580)).transform;
         UiKit.Headline(card, "Title", game.English, game.Spanish, UiKit.Top, new Vector2(0, -22), new Vector2(700, 80), Theme.TitleFontSize - 8f, Palette.Coral).WordWrap = false;

@@ -27,11 +27,8 @@ public static class InstructionScenes
 
     private static void Build<TWords>(World world, MinigameEntry game) where TWords : LenguageInstruccion, new()
     {
-        SceneKit.MainCamera(world, Theme.Background);
-        var canvas = MinigameSceneKit.LandscapeCanvas(world, "InstructionCanvas");
-        MinigameSceneKit.SetUpScreen(canvas, landscape: true, backTo: MinigameScenes.Selector);
+        var canvas = MinigameSceneKit.GameScreen(world, "InstructionCanvas", game.Backdrop, backTo: MinigameScenes.Selector);
         var root = canvas.transform;
-        MinigameSceneKit.Backdrop(root, game.Backdrop);
 
         var words = canvas.AddComponent<TWords>();
         var cover = UiKit.Card(root, "CoverCard", UiKit.Left, new Vector2(48, 36), new Vector2(452, 300)).transform;
@@ -48,6 +45,7 @@ public static class InstructionScenes
         words.pressStartText = UiKit.Outlined(root, "PressStartText", UiKit.Bottom, new Vector2(0, 28), new Vector2(1100, 70), Theme.HeadingFontSize, Palette.Paper);
         words.pressStartText.OutlineColor = Palette.Outline;
         words.pressStartText.WordWrap = false;
+        words.pressStartText.gameObject.AddComponent<PulsingPrompt>();
 
         var touch = UiKit.Fill(root, TouchControlName);
         touch.AddComponent<Image>().Color = Color.Clear;

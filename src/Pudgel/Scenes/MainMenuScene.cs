@@ -17,9 +17,7 @@ public static class MainMenuScene
 {
     public static void Build(World world)
     {
-        SceneKit.MainCamera(world, Theme.Background);
-        var canvas = MinigameSceneKit.MenuCanvas(world, "MainMenuCanvas");
-        MinigameSceneKit.SetUpScreen(canvas, landscape: false, backTo: MinigameScenes.Menu);
+        var canvas = MinigameSceneKit.MenuScreen(world, "MainMenuCanvas", backTo: MinigameScenes.Menu);
         var root = canvas.transform;
 
         var menu = canvas.AddComponent<MainMenu>();

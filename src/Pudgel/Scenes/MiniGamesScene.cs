@@ -18,9 +18,7 @@ public static class MiniGamesScene
 
     public static void Build(World world)
     {
-        SceneKit.MainCamera(world, Theme.Background);
-        var canvas = MinigameSceneKit.MenuCanvas(world, "MiniGamesCanvas");
-        MinigameSceneKit.SetUpScreen(canvas, landscape: false, backTo: GameScenes.Pet);
+        var canvas = MinigameSceneKit.MenuScreen(world, "MiniGamesCanvas", backTo: GameScenes.Pet);
         var root = canvas.transform;
         var scores = canvas.AddComponent<MiniGamesMenuController>();
 

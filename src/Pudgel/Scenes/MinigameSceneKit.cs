@@ -12,26 +12,32 @@ namespace Pudgel.Scenes;
 public static class MinigameSceneKit
 {
     /// <summary>
-    /// A portrait menu canvas. It matches the screen's height, so the whole layout stays in view
-    /// (with room at the sides) should the window turn it to landscape.
+    /// A portrait menu screen: the camera, and a canvas that follows the device again and goes
+    /// back to <paramref name="backTo"/>. The canvas matches the screen's height, so the whole
+    /// layout stays in view (with room at the sides) should the window turn it to landscape.
     /// </summary>
-    public static GameObject MenuCanvas(World world, string name)
+    public static GameObject MenuScreen(World world, string name, string backTo)
     {
+        SceneKit.MainCamera(world, Theme.Background);
         var go = UiKit.Canvas(world, name);
         go.GetComponent<Canvas>()!.MatchWidthOrHeight = 1f;
+        SetUpScreen(go, landscape: false, backTo);
         return go;
     }
 
-    /// <summary>A landscape canvas for the games' own screens.</summary>
-    public static GameObject LandscapeCanvas(World world, string name)
+    /// <summary>A landscape screen of a game: the camera, and a canvas over the game's world that goes back to <paramref name="backTo"/>.</summary>
+    public static GameObject GameScreen(World world, string name, MinigameBackdrop backdrop, string backTo)
     {
+        SceneKit.MainCamera(world, Theme.Background);
         var go = UiKit.Canvas(world, name);
         go.GetComponent<Canvas>()!.ReferenceResolution = new Vector2(ScreenState.LandscapeSize.Width, ScreenState.LandscapeSize.Height);
+        SetUpScreen(go, landscape: true, backTo);
+        Backdrop(go.transform, backdrop);
         return go;
     }
 
     /// <summary>The screen's rotation rules, set as it opens, and the back key leading to <paramref name="backTo"/>.</summary>
-    public static void SetUpScreen(GameObject root, bool landscape, string backTo)
+    private static void SetUpScreen(GameObject root, bool landscape, string backTo)
     {
         root.AddComponent<GoToScene>();
         root.AddComponent<ScreenRotation>().landscape = landscape;
@@ -46,7 +52,7 @@ public static class MinigameSceneKit
     }
 
     /// <summary>Fills a landscape canvas with the game's world, behind everything else.</summary>
-    public static void Backdrop(Transform canvas, MinigameBackdrop backdrop)
+    private static void Backdrop(Transform canvas, MinigameBackdrop backdrop)
     {
         switch (backdrop)
         {
