@@ -21,6 +21,7 @@ public static class GameScenes
         scenes.Register(Minigames, world => EmptyScreenScene.Build(world, "Minigames", "Minijuegos"));
         scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        Content.Gallery.ContentGallery.Register(scenes);
     }
 
     /// <summary>

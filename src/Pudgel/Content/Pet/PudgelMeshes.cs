@@ -19,8 +19,9 @@ internal sealed class PudgelMeshes
             (MeshKit.Ellipsoid(new Vector3(0.3f, 0.27f, 0.27f)), Palette.Fur),
             (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.065f, 0.04f, 0.02f)), new Vector3(-0.17f, -0.07f, 0.215f), new Vector3(0f, -35f, 0f)), Palette.Blush),
             (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.065f, 0.04f, 0.02f)), new Vector3(0.17f, -0.07f, 0.215f), new Vector3(0f, 35f, 0f)), Palette.Blush),
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.06f, 0.022f, 0.02f)), new Vector3(-0.115f, 0.13f, 0.235f), new Vector3(-25f, 0f, 12f)), Palette.Ear),
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.06f, 0.022f, 0.02f)), new Vector3(0.115f, 0.13f, 0.235f), new Vector3(-25f, 0f, -12f)), Palette.Ear));
+            // Little level brows set high above the eyes, for a bright, cheerful look.
+            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.045f, 0.014f, 0.02f)), new Vector3(-0.12f, 0.155f, 0.225f), new Vector3(-30f, -20f, 0f)), Palette.Ear),
+            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.045f, 0.014f, 0.02f)), new Vector3(0.12f, 0.155f, 0.225f), new Vector3(-30f, 20f, 0f)), Palette.Ear));
         Snout = MeshKit.Merge("PudgelSnout",
             (MeshKit.Ellipsoid(new Vector3(0.16f, 0.115f, 0.13f)), Palette.FurLight),
             (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.055f, 0.01f, 0.02f)), new Vector3(0f, -0.035f, 0.125f), new Vector3(20f, 0f, 0f)), Palette.Nose));
