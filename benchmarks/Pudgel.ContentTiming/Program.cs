@@ -21,6 +21,15 @@ public static class Program
         var dump = dumpIndex >= 0 && dumpIndex + 1 < args.Length ? args[dumpIndex + 1] : null;
         if (dump is not null) Directory.CreateDirectory(dump);
 
+        if (args.Contains("--kit"))
+        {
+            // The whole kit from cold, as a start-up warm-up makes it.
+            var cold = Stopwatch.StartNew();
+            Pudgel.Content.ContentKit.WarmUp();
+            Console.WriteLine($"whole kit, cold {cold.Elapsed.TotalMilliseconds,8:F1} ms");
+            return 0;
+        }
+
         var total = Stopwatch.StartNew();
         var sprites = new List<Sprite>();
         Time("theme", () =>
@@ -74,7 +83,7 @@ public static class Program
         if (dump is not null)
         {
             foreach (var sprite in sprites) PngFile.Write(Path.Combine(dump, sprite.Name + ".png"), sprite.Texture);
-            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(159).ToList(), 260, 5));
+            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Where(s => s.Name.StartsWith("Item.") || s.Name.StartsWith("OnPetSide.")).ToList(), 150, 8));
             foreach (var clip in clips) WavFile.Write(Path.Combine(dump, clip.Name + ".wav"), clip);
             Console.WriteLine($"wrote {sprites.Count} pictures to {dump}");
         }

@@ -24,6 +24,14 @@ public static class PudgelModel
         Clothes.ClothingModels.AddAll(root);
     }
 
+    /// <summary>The pet as plain data with all 23 clothing models, hidden, under their slots.</summary>
+    public static ModelNode CreateNodeWithClothes()
+    {
+        var root = CreateNode();
+        Clothes.ClothingModels.AddAll(root);
+        return root;
+    }
+
     /// <summary>The pet as plain data, in its rest pose, with empty slots.</summary>
     public static ModelNode CreateNode()
     {
