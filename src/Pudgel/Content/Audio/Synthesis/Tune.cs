@@ -43,9 +43,7 @@ public sealed class Tune
                 var held = (float)(beats * SecondsPerBeat * 0.92);
                 foreach (var pitch in pitches)
                 {
-                    var sound = track.Instrument is Drums
-                        ? Drums.Hit(pitch[0], velocity, seed++)
-                        : track.Instrument.Play(Synthesis.Track.Midi(pitch), held, velocity);
+                    var sound = track.Instrument.Play(pitch, held, velocity, seed++);
                     Synth.MixInto(loop, sound, at, track.Gain, wrap: true);
                 }
             }
