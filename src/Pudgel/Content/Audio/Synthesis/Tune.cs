@@ -35,8 +35,12 @@ public sealed class Tune
     {
         var loop = new float[Synth.Samples(Length)];
         var seed = 1;
+        var loopBeats = Bars * BeatsPerBar;
         foreach (var track in _tracks)
         {
+            // A part longer than the loop would come round on top of its own beginning.
+            if (track.Cursor > loopBeats + 1e-6)
+                throw new InvalidOperationException($"A part of the tune runs {track.Cursor} beats, past the loop's {loopBeats}.");
             foreach (var (beat, pitches, beats, velocity) in track.Notes)
             {
                 var at = Synth.Samples(beat * SecondsPerBeat);
