@@ -17,7 +17,8 @@ public static partial class Music
             "Bb4/1 D5/1 F5/1 D5/1 C5/1 E5/1 G5/2 " +
             "A5/1 G5/0.5 F5/0.5 C5/1 A4/1 D5/1 F5/1 A5/1 G5/1 " +
             "F5/1 D5/1 Bb4/1 D5/1 E5/1.5 G5/0.5 C5/2");
-        tune.Track(Drums.Kit, 0.12f).Add("m/0.5 m/0.5", 32);
+        // A soft shaker on the off-beats keeps it moving without getting busy.
+        tune.Track(Drums.Kit, 0.1f).Add("-/0.5 m/0.5", 32);
         return tune;
     }
 
