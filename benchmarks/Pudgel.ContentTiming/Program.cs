@@ -14,11 +14,15 @@ namespace Pudgel.ContentTiming;
 /// Times the making of each part of the content kit. "--dump DIR" also writes every picture as
 /// PNG (with one contact sheet a group) and every sound as WAV; "--kit" times the whole kit from
 /// cold, as the start-up warm-up makes it. Run it with -c Release for the numbers that count.
+/// With "--record-pet DIR" it records Pudgel on the pet screen instead (see <see cref="PetRecording"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        var recordIndex = Array.IndexOf(args, "--record-pet");
+        if (recordIndex >= 0 && recordIndex + 1 < args.Length) return PetRecording.Record(args[recordIndex + 1]);
+
         if (args.Contains("--kit"))
         {
             var cold = Stopwatch.StartNew();
