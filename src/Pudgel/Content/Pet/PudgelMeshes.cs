@@ -9,10 +9,7 @@ internal sealed class PudgelMeshes
 {
     public PudgelMeshes()
     {
-        Body = MeshKit.Merge("PudgelBody",
-            (MeshKit.Ellipsoid(new Vector3(0.36f, 0.31f, 0.42f)), Palette.Fur),
-            // A lighter saddle patch on the back keeps the big round shape from looking flat.
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.2f, 0.06f, 0.26f)), new Vector3(0.05f, 0.27f, -0.1f), new Vector3(6f, 10f, 0f)), Palette.FurShade));
+        Body = MeshKit.Merge("PudgelBody", (MeshKit.Ellipsoid(new Vector3(0.36f, 0.31f, 0.42f)), Palette.Fur));
         Belly = MeshKit.Merge("PudgelBelly",
             (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.27f, 0.23f, 0.24f)), new Vector3(0f, -0.07f, 0.2f)), Palette.FurLight));
         Head = MeshKit.Merge("PudgelHead",
