@@ -13,10 +13,8 @@ public static partial class ContentGallery
         Stage(world);
         var canvas = Header(world, Name);
         var clips = PudgelClips.All.ToArray();
-        for (var i = 0; i < clips.Length; i++)
+        Grid(clips.Length, 4, 90f, 100f, 180f, 285f, (i, x, y) =>
         {
-            var x = 90f + i % 4 * 180f;
-            var y = 100f + i / 4 * 285f;
             var pet = world.CreateObject("Pet" + clips[i].Name);
             PudgelModel.Build(pet);
             pet.transform.Position = World3D(x, y + 215f);
@@ -24,7 +22,7 @@ public static partial class ContentGallery
             pet.transform.LocalScale = new Vector3(1.55f);
             pet.AddComponent<GalleryClipPlayer>().clip = clips[i];
             Caption(canvas, clips[i].Name, x, y + 240f);
-        }
+        });
     }
 
     private static void BuildClothesPage(World world)
@@ -32,10 +30,8 @@ public static partial class ContentGallery
         Stage(world);
         var canvas = Header(world, Name + "Clothes");
         var items = ClothingCatalogue.All;
-        for (var i = 0; i < items.Count; i++)
+        Grid(items.Count, 5, 72f, 130f, 144f, 226f, (i, x, y) =>
         {
-            var x = 72f + i % 5 * 144f;
-            var y = 130f + i / 5 * 226f;
             var pet = world.CreateObject("Wearing" + items[i].Stem);
             ClothingModels.PetWearing(items[i].ModelName).BuildInto(pet);
             pet.transform.Position = World3D(x, y + 180f);
@@ -43,6 +39,6 @@ public static partial class ContentGallery
             pet.transform.LocalScale = new Vector3(1.15f);
             pet.AddComponent<GalleryTurntable>().degreesPerSecond = 24f;
             Caption(canvas, items[i].English, x, y + 202f, 140f, 19f);
-        }
+        });
     }
 }

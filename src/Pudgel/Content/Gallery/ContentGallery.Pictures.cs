@@ -16,13 +16,11 @@ public static partial class ContentGallery
         Flat(world);
         var canvas = Header(world, Name + "Icons");
         var icons = Icons.All;
-        for (var i = 0; i < icons.Count; i++)
+        Grid(icons.Count, 5, 72f, 110f, 144f, 150f, (i, x, y) =>
         {
-            var x = 72f + i % 5 * 144f;
-            var y = 110f + i / 5 * 150f;
             Picture(canvas, icons[i].Get(), x, y + 60f, 100f, 100f);
             Caption(canvas, icons[i].Name, x, y + 125f, 140f, 20f);
-        }
+        });
         // The theme: every button colour in its three looks, then the panels, tabs and a bar.
         var top = 110f + 5 * 150f;
         var kinds = Enum.GetValues<ButtonKind>();
@@ -49,16 +47,14 @@ public static partial class ContentGallery
         Flat(world);
         var canvas = Header(world, Name + "Sprites");
         var sprites = MinigameSprites.All.ToArray();
-        for (var i = 0; i < sprites.Length; i++)
+        Grid(sprites.Length, 5, 72f, 100f, 144f, 150f, (i, x, y) =>
         {
-            var x = 72f + i % 5 * 144f;
-            var y = 100f + i / 5 * 150f;
             var sprite = sprites[i];
             var image = Picture(canvas, sprite, x, y + 62f, 130f, 110f);
             Caption(canvas, sprite.Name, x, y + 132f, 144f, 18f);
             // The copies show white, red and dark, as the hit game tints them.
             if (sprite.Name == "Pudgel.Copy1") image.Color = new Color(1f, 0.3f, 0.3f);
-        }
+        });
         // The backdrop, its layers stacked as the run game shows them, twice side by side to show the join.
         var bottom = 1270f;
         foreach (var layer in Backdrops.Layers)
@@ -75,11 +71,9 @@ public static partial class ContentGallery
         Flat(world);
         var canvas = Header(world, Name + "Covers");
         var covers = MinigameCovers.All;
-        for (var i = 0; i < covers.Count; i++)
-            Picture(canvas, covers[i], 190f + i % 2 * 340f, 190f + i / 2 * 205f, 320f, 200f);
+        Grid(covers.Count, 2, 190f, 190f, 340f, 205f, (i, x, y) => Picture(canvas, covers[i], x, y, 320f, 200f));
         var items = ClothingCatalogue.All;
-        for (var i = 0; i < items.Count; i++)
-            Picture(canvas, ClothingThumbnails.Item(items[i].ModelName), 62f + i % 6 * 119f, 570f + i / 6 * 112f, 104f, 104f);
+        Grid(items.Count, 6, 62f, 570f, 119f, 112f, (i, x, y) => Picture(canvas, ClothingThumbnails.Item(items[i].ModelName), x, y, 104f, 104f));
         for (var i = 0; i < 4; i++)
             Picture(canvas, ClothingThumbnails.Wearing(items[i * 6].ModelName), 70f + i * 120f, 1110f, 116f, 116f);
         Picture(canvas, ClothingThumbnails.Pudgel, 620f, 1110f, 150f, 150f);

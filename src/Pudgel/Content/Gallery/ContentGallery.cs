@@ -73,6 +73,12 @@ public static partial class ContentGallery
         world.Rendering.AmbientLight = new Color(0.55f, 0.52f, 0.5f);
     }
 
+    /// <summary>Lays <paramref name="count"/> things out in rows of <paramref name="columns"/>, calling <paramref name="place"/> with each index and its cell's point.</summary>
+    private static void Grid(int count, int columns, float left, float top, float across, float down, Action<int, float, float> place)
+    {
+        for (var i = 0; i < count; i++) place(i, left + i % columns * across, top + i / columns * down);
+    }
+
     private static Vector3 World3D(float x, float y) => new((x - 360f) / 100f, (640f - y) / 100f, 0f);
 
     /// <summary>A flat backdrop for the 2D pages.</summary>
