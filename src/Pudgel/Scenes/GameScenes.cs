@@ -28,6 +28,7 @@ public static class GameScenes
         scenes.Register(MinigameScenes.Dogdoge, world => ComingSoonGameScene.Build(world, MinigameEntry.Dodge));
         scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        Content.Gallery.ContentGallery.Register(scenes);
     }
 
     /// <summary>
