@@ -33,6 +33,7 @@ public static partial class PudgelPetScene
         menus.gifPopUp = BuildGiftPopUp(world, menus);
         menus.gifWinCoins = BuildWinCoinsPopUp(world, menus);
         AddAdButtons(world, stats, menus);
+        BuildClothesShop(menus.shoopCanvas, pet, dressed);
 
         foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
             panel.SetActive(false);
