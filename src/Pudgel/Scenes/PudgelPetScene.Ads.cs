@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pudgel.Ads;
+using Pudgel.Content.Audio;
 using Pudgel.Content.UI;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
@@ -14,6 +15,7 @@ public static partial class PudgelPetScene
     {
         var rewardText = menus.gifWinCoins.transform.FindDeep("TextRewardCoins")!.gameObject.GetComponent<Text>()!;
         var coinSound = world.CreateObject("AudioCoins").AddComponent<AudioSource>();
+        coinSound.Clip = Sounds.Coin;
         AddAdButton(menus.revivePopUp, "ButtonAdRevive", "Watch an ad to revive him", "Mira un anuncio para revivirlo", stats, menus, rewardText, coinSound);
         AddAdButton(menus.gifPopUp, "ButtonAdGift", "Watch an ad for coins", "Mira un anuncio y gana monedas", stats, menus, rewardText, coinSound);
     }
