@@ -34,6 +34,7 @@ public static partial class PudgelPetScene
         menus.gifWinCoins = BuildWinCoinsPopUp(world, menus);
         AddAdButtons(world, stats, menus);
         BuildClothesShop(menus.shoopCanvas, pet, dressed);
+        BuildCoinShop(world, menus.shopCoinsCanvas);
 
         foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
             panel.SetActive(false);
