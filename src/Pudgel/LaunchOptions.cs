@@ -13,8 +13,6 @@ public sealed record LaunchOptions
           --size WxH            Start the window at W by H pixels (default 540x960); resize it freely.
           --screenshot PATH     Run the window, save the screen as a PNG file at PATH, then exit.
           --after SECONDS       With --screenshot: how long to run first (default 3).
-          --press NAME          Once the scene is open, press the button NAME (repeat for several,
-                                pressed in order 0.4 s apart), e.g. to open a shop for a screenshot.
           --headless            Run without a window.
           --frames N            Stop after N frames (headless).
           --help                Show this text.
@@ -29,9 +27,6 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public double ScreenshotAfter { get; init; } = 3.0;
-
-    /// <summary>Buttons to press, in order, once the scene is open (a developer aid for screenshots).</summary>
-    public IReadOnlyList<string> Presses { get; init; } = Array.Empty<string>();
 
     public bool Headless { get; init; }
 
@@ -60,7 +55,6 @@ public sealed record LaunchOptions
                 "--size" => options with { Size = ParseSize(name, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--after" => options with { ScreenshotAfter = ParseNumber(name, Value(), min: 0, max: 3600) },
-                "--press" => options with { Presses = [.. options.Presses, Value()] },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = (int)ParseNumber(name, Value(), min: 1, max: int.MaxValue) },
                 "--help" or "-h" or "-?" => options with { Help = true },

@@ -68,7 +68,6 @@ public static class Program
             if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
             // The first scene always runs first: it makes the game state the other scenes need.
             GameScenes.Start(host.Scenes, scene);
-            ScriptedPresses.Arrange(host.Scenes, host.World, scene, options.Presses);
             log.Info($"Pudgel started in a {host.WindowWidth}x{host.WindowHeight} window on scene \"{scene}\".");
 
             var frames = 0;
@@ -112,7 +111,6 @@ public static class Program
         var scene = options.Scene ?? GameScenes.First;
         if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
         GameScenes.Start(host.Scenes, scene);
-        ScriptedPresses.Arrange(host.Scenes, host.World, scene, options.Presses);
         log.Info($"Pudgel started headless on scene \"{host.Scenes.ActiveSceneName}\".");
         for (var i = 1; !stopAsked() && !host.World.QuitRequested && (options.Frames < 0 || i < options.Frames); i++)
         {
