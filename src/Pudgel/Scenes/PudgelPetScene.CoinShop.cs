@@ -37,8 +37,7 @@ public static partial class PudgelPetScene
                 UiKit.Picture(pile, "Coin", Icons.Coin, UiKit.Center, spot, new Vector2(pack.CoinSize));
             var name = UiKit.Label(row, "Pack" + amount + "Name", pack.English, pack.Spanish, UiKit.TopLeft, new Vector2(164, -24), new Vector2(260, 44), Theme.BodyFontSize - 2f);
             name.Alignment = TextAnchor.MiddleLeft;
-            var worth = UiKit.Number(row, "Pack" + amount + "Amount", UiKit.TopLeft, new Vector2(164, -74), new Vector2(220, 64), Theme.HeadingFontSize, Palette.GoldShade);
-            worth.Value = "+" + amount;
+            var worth = UiKit.Label(row, "Pack" + amount + "Amount", "+" + amount, "+" + amount, UiKit.TopLeft, new Vector2(164, -74), new Vector2(220, 64), Theme.HeadingFontSize, Palette.GoldShade);
             worth.Alignment = TextAnchor.MiddleLeft;
             UiKit.Button(row, "ButtonPack" + amount, "Get", "Obtener", () => shop.BuyCoins(pack.Coins), UiKit.Right, new Vector2(-16, 0), new Vector2(190, 92),
                 ButtonKind.Reward, Theme.BodyFontSize, Icons.Gift);

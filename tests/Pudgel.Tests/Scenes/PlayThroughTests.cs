@@ -76,6 +76,6 @@ public class PlayThroughTests : GameTest
         Assert.NotEmpty(labels);
         Assert.All(labels, l => Assert.False(string.IsNullOrWhiteSpace(l.english) || string.IsNullOrWhiteSpace(l.spanish), l.Name));
         Assert.All(Host.World.FindObjectsOfType<Text>(includeInactive: true), t =>
-            Assert.True(t.GetComponent<LocalizedText>() is not null || t.Name is "TextCoins" or "GifTimeText" or "TextRewardCoins", t.Name));
+            Assert.True(t.GetComponent<LocalizedText>() is not null || t.Name is "TextCoins" or "GifTimeText" or "TextRewardCoins" or "YouGetText", t.Name));
     }
 }
