@@ -28,10 +28,5 @@ public static class FoodPictures
     /// <summary>The magic cheese potion that fills every need.</summary>
     public static Sprite CheesePotion => cheesePotion.Value;
 
-    private static Lazy<Sprite> Picture(string name, Action<Painting.PaintCanvas> paint) => new(() =>
-    {
-        var canvas = new Painting.PaintCanvas(Size, Size, Size / 100f);
-        paint(canvas);
-        return canvas.ToSprite("Food." + name);
-    });
+    private static Lazy<Sprite> Picture(string name, Action<Painting.PaintCanvas> paint) => Icons.Painted("Food." + name, Size, paint);
 }
