@@ -11,12 +11,16 @@ namespace Pudgel.ContentTiming;
 
 /// <summary>
 /// Times the generation of every piece of the content kit and, with "--dump DIR", writes the
-/// pictures as PNG files to look at.
+/// pictures as PNG files to look at. With "--record-pet DIR" it records Pudgel on the pet screen
+/// instead (see <see cref="PetRecording"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        var recordIndex = Array.IndexOf(args, "--record-pet");
+        if (recordIndex >= 0 && recordIndex + 1 < args.Length) return PetRecording.Record(args[recordIndex + 1]);
+
         var dumpIndex = Array.IndexOf(args, "--dump");
         var dump = dumpIndex >= 0 && dumpIndex + 1 < args.Length ? args[dumpIndex + 1] : null;
         if (dump is not null) Directory.CreateDirectory(dump);

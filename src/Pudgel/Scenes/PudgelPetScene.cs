@@ -25,6 +25,7 @@ public static partial class PudgelPetScene
         menus.objectShoopToDesable = new[] { pet };
 
         menus.mainCanvas = BuildMainPanel(world, stats, menus);
+        BindPetActions(menus.mainCanvas, pet, menus);
         menus.shoopCanvas = BuildShopPanel(world, "ShoopCanvas", "Clothes", "Ropa", Icons.Hanger, menus);
         menus.foodCanvas = BuildShopPanel(world, "FoodCanvas", "Food", "Comida", Icons.Shop, menus);
         menus.shopCoinsCanvas = BuildShopPanel(world, "ShopCoinsCanvas", "Coins", "Monedas", Icons.Coin, menus);
