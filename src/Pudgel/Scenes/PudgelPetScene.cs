@@ -36,6 +36,7 @@ public static partial class PudgelPetScene
         AddAdButtons(world, stats, menus);
         BuildClothesShop(menus.shoopCanvas, pet, dressed);
         BuildCoinShop(world, menus.shopCoinsCanvas);
+        BuildFoodShop(menus.foodCanvas, pet);
 
         foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
             panel.SetActive(false);
