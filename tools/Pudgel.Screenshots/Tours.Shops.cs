@@ -1,4 +1,6 @@
+using System.Numerics;
 using Pudgel.Core;
+using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Pet;
 using Pudgel.Shop;
@@ -37,14 +39,21 @@ internal static partial class Tours
             buy();
         state.coins = 12500;
         tour.Wait(0.3f);
+        // The dressed copy turns on his stand: each picture turns him to show what its tab dresses.
+        var stand = tour.Get<Transform>("PudgelDress");
+        void Shoot(string name, float yaw)
+        {
+            stand.EulerAngles = new Vector3(0f, yaw, 0f);
+            tour.Save(name + suffix);
+        }
         Press("hatWizardButtonUse");
-        tour.Save("shop-clothes-hats" + suffix);
+        Shoot("shop-clothes-hats", 160f);
         Press("TabCollars");
         Press("redCollarButtonUse");
-        tour.Save("shop-clothes-collars" + suffix);
+        Shoot("shop-clothes-collars", 175f);
         Press("TabLoin");
         Press("swordPirateButtonUse");
-        tour.Save("shop-clothes-back" + suffix);
+        Shoot("shop-clothes-back", 40f);
 
         menus.EnableMainCanvas();
         tour.Wait(1f);

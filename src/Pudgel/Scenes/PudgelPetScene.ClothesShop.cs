@@ -2,6 +2,7 @@ using System.Numerics;
 using Pudgel.Content.Clothes;
 using Pudgel.Content.Pet;
 using Pudgel.Content.UI;
+using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Shop;
@@ -15,6 +16,9 @@ public static partial class PudgelPetScene
     private const float ClothesGap = 5f;
     private const float TabHeight = 62f;
 
+    /// <summary>Degrees the dressed copy turns each frame: a turn in about ten seconds at 60 frames a second.</summary>
+    private const float DressedTurnPerFrame = 0.6f;
+
     /// <summary>The clothes shop's tabs: the slot, the tab's and page's names, its caption, and how it is picked.</summary>
     private static readonly (ClothingSlot Slot, string Name, string English, string Spanish, Action<ClothesShop> Select)[] ClothesTabs =
     {
@@ -25,11 +29,14 @@ public static partial class PudgelPetScene
 
     /// <summary>
     /// Dresses both pets (every item's model under its slot parent, the wearing behaviour on each)
-    /// and fills the clothes shop: a tab per slot, and on each tab's page a tile per item with its
+    /// turns the dressed copy on its stand, and fills the clothes shop: a tab per slot, and on each tab's page a tile per item with its
     /// picture, its buy button with the price, and its use button, after a tile to take the slot's item off.
     /// </summary>
     private static void BuildClothesShop(GameObject panel, GameObject pet, GameObject dressed)
     {
+        // The dressed copy turns slowly on its stand, so what he wears on his back shows too.
+        var turntable = dressed.AddComponent<SelftRotationObject>();
+        (turntable.speedRotationX, turntable.speedRotationY, turntable.speedRotationZ) = (0f, DressedTurnPerFrame, 0f);
         var main = Dress(pet, mainPudgel: true);
         var copy = Dress(dressed.transform.Find("PudgelDressModel")!.gameObject, mainPudgel: false);
         void Wear(ClothingSlot slot, string modelName)
