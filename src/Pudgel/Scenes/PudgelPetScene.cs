@@ -13,6 +13,8 @@ public static partial class PudgelPetScene
 {
     public static void Build(World world)
     {
+        // The pet's room is laid out for a phone held upright, whatever screen came before.
+        world.Screen.Orientation = ScreenOrientation.Portrait;
         BuildRoom(world);
         var pet = BuildPet(world);
         var dressed = BuildDressedPet(world);
