@@ -11,6 +11,7 @@ internal static partial class Tours
     public static readonly IReadOnlyDictionary<string, Action<Tour>> All = new Dictionary<string, Action<Tour>>
     {
         ["ads"] = Ads,
+        ["pet"] = PetTour.Record,
         ["shops"] = Shops,
     };
 
