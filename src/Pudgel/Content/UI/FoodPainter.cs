@@ -10,7 +10,7 @@ internal static class FoodPainter
     public static void Water(PaintCanvas c)
     {
         var glass = Shape.Polygon((22f, 18f), (78f, 18f), (70f, 90f), (30f, 90f));
-        var straw = Shape.Line(58f, 40f, 66f, 8f, 7f).Plus(Shape.Line(66f, 8f, 84f, 4f, 7f));
+        var straw = Shape.Line(58f, 40f, 66f, 15f, 7f).Plus(Shape.Line(66f, 15f, 80f, 12f, 7f));
         c.Fill(straw.Grown(Line), Ink);
         c.Fill(straw, Palette.Berry);
         c.Fill(glass.Grown(Line), Ink);
@@ -24,7 +24,7 @@ internal static class FoodPainter
 
     public static void Meat(PaintCanvas c)
     {
-        var bone = Shape.Line(70f, 30f, 88f, 14f, 10f).Plus(Shape.Circle(86f, 8f, 7f)).Plus(Shape.Circle(94f, 16f, 7f));
+        var bone = Shape.Line(68f, 32f, 82f, 18f, 10f).Plus(Shape.Circle(80f, 12f, 6.5f)).Plus(Shape.Circle(88f, 20f, 6.5f));
         Draw(c, bone, Palette.FurLight);
         var steak = Shape.Ellipse(46f, 58f, 38f, 30f).Rotated(-20f, 46f, 58f).Plus(Shape.Circle(68f, 38f, 14f));
         Draw(c, steak, Soft(Palette.Lighter(Palette.Berry, 0.1f), 26f, 90f));
@@ -43,7 +43,7 @@ internal static class FoodPainter
         for (var x = 26f; x < 80f; x += 9f) c.Fill(Shape.Line(x, 14f, x, 26f, 2f), Palette.Darker(Palette.Sky, 0.35f));
         Draw(c, Shape.Circle(50f, 56f, 18f), Palette.Paper);
         PawPrint(c, 50f, 58f, 0.75f, Palette.Coral);
-        foreach (var (x, y) in new[] { (14f, 90f), (26f, 94f), (78f, 93f), (88f, 88f) })
+        foreach (var (x, y) in new[] { (14f, 84f), (26f, 88f), (76f, 88f), (88f, 83f) })
             Draw(c, Shape.Ellipse(x, y, 6f, 4.5f), Soft(Palette.Bark, y - 5f, y + 5f));
         Shine(c, Shape.RoundedRect(24f, 32f, 6f, 40f, 3f), 0.5f);
     }
@@ -72,9 +72,9 @@ internal static class FoodPainter
         c.Fill(Shape.Circle(40f, 70f, 4f).Plus(Shape.Circle(58f, 78f, 5f)).Plus(Shape.Circle(54f, 62f, 2.5f)), Palette.GoldShade, 0.8f);
         c.Stroke(flask, Line, Ink);
         Draw(c, Shape.RoundedRect(37f, 8f, 26f, 12f, 4f), Soft(Palette.Bark, 8f, 20f));
-        var sparkle = Shape.Polygon((82f, 14f), (85f, 24f), (95f, 27f), (85f, 30f), (82f, 40f), (79f, 30f), (69f, 27f), (79f, 24f));
+        var sparkle = Shape.Polygon((78f, 12f), (81f, 22f), (91f, 25f), (81f, 28f), (78f, 38f), (75f, 28f), (65f, 25f), (75f, 22f));
         Draw(c, sparkle, Palette.Sun);
-        Draw(c, sparkle.Moved(-66f, 10f).Grown(-2f), Palette.Lilac);
+        Draw(c, sparkle.Moved(-57f, 12f).Grown(-2f), Palette.Lilac);
         Shine(c, Shape.Ellipse(36f, 52f, 5f, 9f).Rotated(30f, 36f, 52f), 0.7f);
     }
 }

@@ -28,5 +28,8 @@ public static class FoodPictures
     /// <summary>The magic cheese potion that fills every need.</summary>
     public static Sprite CheesePotion => cheesePotion.Value;
 
+    /// <summary>All five, in the shop's order.</summary>
+    public static IReadOnlyList<Sprite> All => new[] { Water, Meat, DogFood, Cheese, CheesePotion };
+
     private static Lazy<Sprite> Picture(string name, Action<Painting.PaintCanvas> paint) => Icons.Painted("Food." + name, Size, paint);
 }
