@@ -40,7 +40,7 @@ public sealed class GameServices : WorldSystem
     private LocalAdService LocalAds()
     {
         var ads = World.GetSystem<LocalAdService>();
-        ads.Language = () => GameManager.gameManager?.lenguageSelect ?? Lenguage.English;
+        ads.Language = () => Lenguage.Current;
         return ads;
     }
 

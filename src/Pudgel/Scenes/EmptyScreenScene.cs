@@ -15,7 +15,7 @@ public static class EmptyScreenScene
 
         var canvas = UiKit.Canvas(world, "ScreenCanvas");
         canvas.AddComponent<BackToScene>();
-        UiKit.Label(canvas.transform, "Title", english, spanish, UiKit.Top, new Vector2(0, -200), new Vector2(640, 120), Theme.TitleFontSize, Palette.Coral);
+        UiKit.Headline(canvas.transform, "Title", english, spanish, UiKit.Top, new Vector2(0, -200), new Vector2(640, 120), Theme.TitleFontSize, Palette.Coral);
         var back = canvas.AddComponent<NavigateScene>();
         back.sceneToGo = GameScenes.Pet;
         UiKit.Button(canvas.transform, "ButtonBack", "Back", "Volver", back.ChageScene, UiKit.Bottom, new Vector2(0, 120), new Vector2(320, 110), ButtonKind.Secondary, icon: Icons.Back);

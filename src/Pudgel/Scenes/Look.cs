@@ -21,4 +21,5 @@ public static class Look
     public static readonly Color Book = Palette.Lilac;
     public static readonly Color BookTwo = Palette.Sun;
     public static readonly Color Jar = Palette.Mint;
+    public static readonly Color Bone = Palette.FurLight;
 }

@@ -38,7 +38,7 @@ public static partial class PudgelPetScene
         var photo = canvas.AddComponent<GoToScene>();
         UiKit.IconButton(root, "ButtonPhoto", "Photo", "Foto", () => photo.GoTo(GameScenes.Photo), Icons.Camera, UiKit.TopRight, new Vector2(-14, -560), 96f);
 
-        stats.revivirButton = UiKit.Button(root, "RevivirButton", "Revive Pudgel", "Revivir a Pudgel", menus.EnablePopUpRevive, UiKit.Center, new Vector2(0, 60), new Vector2(460, 124),
+        stats.revivirButton = UiKit.Button(root, "RevivirButton", "Revive Pudgel", "Revivir a Pudgel", menus.EnablePopUpRevive, UiKit.Center, new Vector2(0, -290), new Vector2(460, 124),
             ButtonKind.Danger, Theme.HeadingFontSize, Icons.Heart).gameObject;
 
         var dock = UiKit.Card(root, "Dock", UiKit.Bottom, new Vector2(0, 14), new Vector2(692, 262)).transform;

@@ -15,7 +15,7 @@ public static partial class PudgelPetScene
         var canvas = UiKit.Canvas(world, name, sortingOrder: 1);
         var card = UiKit.Card(canvas.transform, "Card", UiKit.Bottom, new Vector2(0, 14), new Vector2(692, 820)).transform;
         UiKit.Picture(card, "TitleIcon", icon, UiKit.TopLeft, new Vector2(36, -26), new Vector2(80, 80));
-        UiKit.Label(card, "Title", english, spanish, UiKit.Top, new Vector2(0, -26), new Vector2(440, 80), Theme.TitleFontSize, Palette.Coral);
+        UiKit.Headline(card, "Title", english, spanish, UiKit.Top, new Vector2(0, -26), new Vector2(440, 84), Theme.TitleFontSize, Palette.Coral);
         UiKit.Group(card, "Content", UiKit.Top, new Vector2(0, -130), new Vector2(640, 540));
         UiKit.Button(card, "ButtonBack", "Back", "Volver", menus.EnableMainCanvas, UiKit.Bottom, new Vector2(0, 26), new Vector2(300, 104), ButtonKind.Secondary, icon: Icons.Back);
         return canvas;
@@ -39,7 +39,7 @@ public static partial class PudgelPetScene
         var canvas = UiKit.Canvas(world, name, sortingOrder: 2);
         UiKit.Dim(canvas.transform);
         var card = UiKit.Card(canvas.transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(628, 700), popup: true).transform;
-        UiKit.Label(card, "Title", titleEnglish, titleSpanish, UiKit.Top, new Vector2(0, -34), new Vector2(560, 80), Theme.TitleFontSize, Palette.Coral);
+        UiKit.Headline(card, "Title", titleEnglish, titleSpanish, UiKit.Top, new Vector2(0, -34), new Vector2(560, 84), Theme.TitleFontSize, Palette.Coral);
         UiKit.Label(card, "Message", bodyEnglish, bodySpanish, UiKit.Top, new Vector2(0, -126), new Vector2(540, 160), Theme.BodyFontSize);
         UiKit.Group(card, "Actions", UiKit.Bottom, new Vector2(0, 30), new Vector2(560, 370));
         return canvas;

@@ -1,16 +1,25 @@
 using System.Numerics;
+using Pudgel.Content;
+using Pudgel.Content.Pet;
 using Pudgel.Engine;
 
 namespace Pudgel.Scenes;
 
 public static partial class PudgelPetScene
 {
-    /// <summary>The pet's room: floor, walls, a window, a bed, a rug, a bowl, a ball, a shelf and a plant.</summary>
+    /// <summary>The pet's size in his room (the model is one unit tall).</summary>
+    private const float PetScale = 1.5f;
+
+    /// <summary>
+    /// The pet's room: floor, walls, a window, a shelf, a bed, a rug, a bowl, a ball and a plant. The
+    /// floor knows where the pet may walk (round the bed, the plant and the bowl), and a few spots
+    /// on it are the places he walks between.
+    /// </summary>
     private static void BuildRoom(World world)
     {
         var view = SceneKit.MainCamera(world, Look.Wall);
-        view.transform.Position = new Vector3(0, 3.4f, -6.2f);
-        view.transform.LookAt(new Vector3(0, 0.9f, 0.8f));
+        view.transform.Position = new Vector3(0, 3.6f, -6.8f);
+        view.transform.LookAt(new Vector3(0, 0.9f, 0.9f));
         view.FieldOfView = 58f;
 
         var sun = world.CreateObject("Sun");
@@ -19,43 +28,88 @@ public static partial class PudgelPetScene
         world.Rendering.AmbientLight = new Color(0.55f, 0.52f, 0.5f);
 
         var room = world.CreateObject("Room").transform;
-        Piece(room, "Floor", Primitives.Box(new Vector3(7f, 0.2f, 8f)), Look.Floor, new Vector3(0, -0.1f, 0.5f));
+        var floor = Piece(room, "Floor", Primitives.Box(new Vector3(7f, 0.2f, 8f)), Look.Floor, new Vector3(0, -0.1f, 0.5f));
         Piece(room, "BackWall", Primitives.Box(new Vector3(7f, 5f, 0.2f)), Look.Wall, new Vector3(0, 2.5f, 4.5f));
         Piece(room, "LeftWall", Primitives.Box(new Vector3(0.2f, 5f, 8f)), Look.SideWall, new Vector3(-3.5f, 2.5f, 0.5f));
         Piece(room, "RightWall", Primitives.Box(new Vector3(0.2f, 5f, 8f)), Look.SideWall, new Vector3(3.5f, 2.5f, 0.5f));
         Piece(room, "Skirting", Primitives.Box(new Vector3(7f, 0.25f, 0.1f)), Look.Wood, new Vector3(0, 0.12f, 4.35f));
 
-        Piece(room, "WindowFrame", Primitives.Box(new Vector3(2.2f, 1.7f, 0.08f)), Look.Wood, new Vector3(1.2f, 2.6f, 4.38f));
-        Piece(room, "WindowSky", Primitives.Box(new Vector3(1.9f, 1.4f, 0.05f)), Look.Sky, new Vector3(1.2f, 2.6f, 4.32f), lit: false);
-        Piece(room, "WindowBar", Primitives.Box(new Vector3(0.08f, 1.4f, 0.06f)), Look.Wood, new Vector3(1.2f, 2.6f, 4.3f));
+        Piece(room, "WindowFrame", Primitives.Box(new Vector3(2.2f, 1.7f, 0.08f)), Look.Wood, new Vector3(-0.2f, 2.7f, 4.38f));
+        Piece(room, "WindowSky", Primitives.Box(new Vector3(1.9f, 1.4f, 0.05f)), Look.Sky, new Vector3(-0.2f, 2.7f, 4.32f), lit: false);
+        Piece(room, "WindowBar", Primitives.Box(new Vector3(0.08f, 1.4f, 0.06f)), Look.Wood, new Vector3(-0.2f, 2.7f, 4.3f));
+        Piece(room, "WindowSill", Primitives.Box(new Vector3(2.4f, 0.1f, 0.3f)), Look.Wood, new Vector3(-0.2f, 1.85f, 4.3f));
 
-        Piece(room, "Rug", Primitives.Cylinder(1.6f, 0.04f, 48), Look.Rug, new Vector3(0, 0.02f, 0.8f));
+        Piece(room, "Shelf", Primitives.Box(new Vector3(1.4f, 0.1f, 0.4f)), Look.Wood, new Vector3(-2.35f, 2.3f, 4.2f));
+        Piece(room, "Book", Primitives.Box(new Vector3(0.18f, 0.5f, 0.3f)), Look.Book, new Vector3(-2.75f, 2.6f, 4.2f));
+        Piece(room, "BookTwo", Primitives.Box(new Vector3(0.18f, 0.42f, 0.3f)), Look.BookTwo, new Vector3(-2.53f, 2.56f, 4.2f));
+        Piece(room, "Jar", Primitives.Cylinder(0.16f, 0.34f, 24), Look.Jar, new Vector3(-1.95f, 2.52f, 4.2f));
 
-        Piece(room, "Bed", Primitives.Cylinder(0.95f, 0.35f, 40), Look.Bed, new Vector3(-2.2f, 0.18f, 3.2f));
-        Piece(room, "BedRim", Primitives.Torus(0.85f, 0.2f, 40, 14), Look.Bed, new Vector3(-2.2f, 0.4f, 3.2f));
-        Piece(room, "Cushion", Primitives.Cylinder(0.72f, 0.12f, 40), Look.Cushion, new Vector3(-2.2f, 0.4f, 3.2f));
+        Piece(room, "Rug", Primitives.Cylinder(1.7f, 0.04f, 48), Look.Rug, new Vector3(0.2f, 0.02f, 0.9f));
 
-        Piece(room, "Shelf", Primitives.Box(new Vector3(1.4f, 0.1f, 0.4f)), Look.Wood, new Vector3(-1.3f, 2.3f, 4.2f));
-        Piece(room, "Book", Primitives.Box(new Vector3(0.18f, 0.5f, 0.3f)), Look.Book, new Vector3(-1.7f, 2.6f, 4.2f));
-        Piece(room, "BookTwo", Primitives.Box(new Vector3(0.18f, 0.42f, 0.3f)), Look.BookTwo, new Vector3(-1.48f, 2.56f, 4.2f));
-        Piece(room, "Jar", Primitives.Cylinder(0.16f, 0.34f, 24), Look.Jar, new Vector3(-0.9f, 2.52f, 4.2f));
+        var bed = new Vector3(-1.8f, 0f, 2.6f);
+        Piece(room, "Bed", Primitives.Cylinder(0.95f, 0.35f, 40), Look.Bed, bed + new Vector3(0, 0.18f, 0));
+        Piece(room, "BedRim", Primitives.Torus(0.85f, 0.2f, 40, 14), Look.Bed, bed + new Vector3(0, 0.4f, 0));
+        Piece(room, "Cushion", Primitives.Cylinder(0.72f, 0.12f, 40), Look.Cushion, bed + new Vector3(0, 0.4f, 0));
 
-        Piece(room, "PlantPot", Primitives.Cylinder(0.35f, 0.6f, 32), Look.Pot, new Vector3(2.6f, 0.3f, 3.4f));
-        Piece(room, "PlantLeaves", Primitives.Sphere(0.6f, 24, 16), Look.Leaf, new Vector3(2.6f, 1.1f, 3.4f));
-        Piece(room, "PlantTop", Primitives.Sphere(0.4f, 24, 16), Look.Leaf, new Vector3(2.45f, 1.55f, 3.3f));
+        var plant = new Vector3(1.75f, 0f, 3.8f);
+        Piece(room, "PlantPot", Primitives.Cylinder(0.35f, 0.6f, 32), Look.Pot, plant + new Vector3(0, 0.3f, 0));
+        Piece(room, "PlantLeaves", Primitives.Sphere(0.6f, 24, 16), Look.Leaf, plant + new Vector3(0, 1.1f, 0));
+        Piece(room, "PlantTop", Primitives.Sphere(0.4f, 24, 16), Look.Leaf, plant + new Vector3(-0.15f, 1.55f, -0.1f));
 
-        Piece(room, "Bowl", Primitives.Torus(0.32f, 0.1f, 32, 12), Look.Bowl, new Vector3(1.9f, 0.1f, 0.4f));
-        Piece(room, "BowlBase", Primitives.Cylinder(0.3f, 0.08f, 32), Look.Bowl, new Vector3(1.9f, 0.04f, 0.4f));
-        Piece(room, "Ball", Primitives.Sphere(0.28f, 24, 16), Look.Ball, new Vector3(-1.5f, 0.28f, 0.2f));
+        var bowl = new Vector3(1.5f, 0f, -0.2f);
+        Piece(room, "Bowl", Primitives.Torus(0.32f, 0.1f, 32, 12), Look.Bowl, bowl + new Vector3(0, 0.1f, 0));
+        Piece(room, "BowlBase", Primitives.Cylinder(0.3f, 0.08f, 32), Look.Bowl, bowl + new Vector3(0, 0.04f, 0));
+        Piece(room, "Ball", Primitives.Sphere(0.26f, 24, 16), Look.Ball, new Vector3(1.3f, 0.26f, 1.7f));
+        var bone = Piece(room, "Bone", Primitives.Capsule(0.07f, 0.6f, 16, 8), Look.Bone, new Vector3(-1.4f, 0.08f, -0.3f));
+        bone.transform.EulerAngles = new Vector3(0f, 30f, 90f);
+        foreach (var end in new[] { new Vector3(0.05f, 0.3f, 0f), new Vector3(-0.05f, 0.3f, 0f), new Vector3(0.05f, -0.3f, 0f), new Vector3(-0.05f, -0.3f, 0f) })
+            Piece(bone.transform, "BoneKnob", Primitives.Sphere(0.085f, 16, 10), Look.Bone, end);
+
+        var walkable = WalkableArea.Rectangle(new Vector2(-3.2f, -1.2f), new Vector2(3.2f, 4.2f))
+            .AddCircle(new Vector2(bed.X, bed.Z), 1.05f)
+            .AddCircle(new Vector2(plant.X, plant.Z), 0.45f)
+            .AddCircle(new Vector2(bowl.X, bowl.Z), 0.45f);
+        floor.AddComponent<NavMeshSurface>().Area = walkable;
+
+        // The spots the pet walks between.
+        var points = world.CreateObject("PointsToMove").transform;
+        var spots = new[] { new Vector3(0f, 0f, 0.6f), new Vector3(-1.2f, 0f, 0.3f), new Vector3(0.9f, 0f, 0.8f), new Vector3(-0.3f, 0f, 2.4f), new Vector3(1.4f, 0f, 2.8f), new Vector3(0.4f, 0f, -0.6f) };
+        for (var i = 0; i < spots.Length; i++) world.CreateObject($"Point{i + 1}", points).transform.LocalPosition = spots[i];
     }
 
-    private static void Piece(Transform room, string name, Mesh mesh, Color color, Vector3 position, bool lit = true)
+    /// <summary>The pet, standing on the rug and facing the player.</summary>
+    private static GameObject BuildPet(World world)
     {
-        var go = room.World.CreateObject(name, room);
+        var pet = world.CreateObject(PudgelModel.RootName);
+        pet.transform.Position = new Vector3(0f, 0f, 0.6f);
+        pet.transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        pet.transform.LocalScale = new Vector3(PetScale);
+        PudgelModel.Build(pet);
+        return pet;
+    }
+
+    /// <summary>The dressed copy shown with the clothes shop: on a stand above the shop's card.</summary>
+    private static GameObject BuildDressedPet(World world)
+    {
+        var dressed = world.CreateObject("PudgelDress");
+        dressed.transform.Position = new Vector3(0f, 2.45f, 0.4f);
+        dressed.transform.EulerAngles = new Vector3(0f, 160f, 0f);
+        var stand = Piece(dressed.transform, "Stand", Primitives.Cylinder(0.75f, 0.12f, 40), Palette.Lilac, new Vector3(0, -0.06f, 0));
+        stand.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var model = world.CreateObject("PudgelDressModel", dressed.transform);
+        model.transform.LocalScale = new Vector3(1.4f);
+        PudgelModel.Build(model);
+        return dressed;
+    }
+
+    private static GameObject Piece(Transform parent, string name, Mesh mesh, Color color, Vector3 position, bool lit = true)
+    {
+        var go = parent.World.CreateObject(name, parent);
         go.transform.LocalPosition = position;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Color = color;
         renderer.Lit = lit;
+        return go;
     }
 }

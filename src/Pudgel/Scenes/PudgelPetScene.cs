@@ -14,8 +14,8 @@ public static partial class PudgelPetScene
     public static void Build(World world)
     {
         BuildRoom(world);
-        var pet = world.CreateObject("Pudgel");
-        var dressed = world.CreateObject("PudgelDress");
+        var pet = BuildPet(world);
+        var dressed = BuildDressedPet(world);
 
         var screen = world.CreateObject("PetScreen");
         screen.AddComponent<Quit>();

@@ -78,22 +78,41 @@ public static class UiKit
     public static Text Label(Transform parent, string name, string english, string spanish, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color? color = null)
     {
         var text = Number(parent, name, anchor, position, size, fontSize, color);
-        var localized = text.gameObject.AddComponent<LocalizedText>();
-        localized.english = english;
-        localized.spanish = spanish;
-        text.Value = english;
+        Localize(text, english, spanish);
         return text;
     }
 
     /// <summary>A label whose text the game writes (numbers, times, messages).</summary>
-    public static Text Number(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color? color = null)
+    public static Text Number(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color? color = null) =>
+        AddText<Text>(parent, name, anchor, position, size, fontSize, color ?? Theme.Text);
+
+    /// <summary>A big outlined title in both languages, in <paramref name="color"/> with a darker edge.</summary>
+    public static StyledText Headline(Transform parent, string name, string english, string spanish, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color)
     {
-        var go = Group(parent, name, anchor, position, size);
-        var text = go.AddComponent<Text>();
+        var text = AddText<StyledText>(parent, name, anchor, position, size, fontSize, color);
+        text.OutlineColor = Palette.Darker(color, 0.35f);
+        text.OutlineWidth = fontSize / 24f;
+        text.ShadowColor = Palette.Shadow;
+        text.ShadowOffset = new Vector2(0f, -fontSize / 20f);
+        Localize(text, english, spanish);
+        return text;
+    }
+
+    private static T AddText<T>(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color) where T : Text, new()
+    {
+        var text = Group(parent, name, anchor, position, size).AddComponent<T>();
         text.FontSize = fontSize;
-        text.Color = color ?? Theme.Text;
+        text.Color = color;
         text.BestFit = true;
         return text;
+    }
+
+    private static void Localize(Text text, string english, string spanish)
+    {
+        var localized = text.gameObject.AddComponent<LocalizedText>();
+        localized.english = english;
+        localized.spanish = spanish;
+        text.Value = english;
     }
 
     /// <summary>A themed button with a caption in both languages and, when given, an icon before it.</summary>
@@ -105,10 +124,19 @@ public static class UiKit
         Theme.Style(button, go.AddComponent<Image>(), kind);
         if (onClick is not null) button.onClick.AddListener(onClick);
         var look = Theme.Button(kind);
+        var room = size - new Vector2(36, 24);
+        if (icon is null)
+        {
+            Label(go.transform, name + "Label", english, spanish, Center, new Vector2(0, 3), room, fontSize, look.LabelColor).WordWrap = false;
+            return button;
+        }
+        // The icon and the caption sit together in the middle, as far as the caption's guessed width allows.
         var iconSize = size.Y * 0.62f;
-        var textInset = icon is null ? 0f : iconSize + 12f;
-        if (icon is not null) Picture(go.transform, name + "Icon", icon, Left, new Vector2(18, 3), new Vector2(iconSize, iconSize));
-        var label = Label(go.transform, name + "Label", english, spanish, Center, new Vector2(textInset / 2f, 3), size - new Vector2(36 + textInset, 24), fontSize, look.LabelColor);
+        const float gap = 12f;
+        var textWidth = MathF.Min(Math.Max(english.Length, spanish.Length) * fontSize * 0.56f, room.X - iconSize - gap);
+        var left = -(iconSize + gap + textWidth) / 2f;
+        Picture(go.transform, name + "Icon", icon, Center, new Vector2(left + iconSize / 2f, 3), new Vector2(iconSize, iconSize));
+        var label = Label(go.transform, name + "Label", english, spanish, Center, new Vector2(left + iconSize + gap + textWidth / 2f, 3), new Vector2(textWidth, room.Y), fontSize, look.LabelColor);
         label.WordWrap = false;
         return button;
     }
