@@ -151,7 +151,11 @@ public static class ArcadeKit
         }
     }
 
-    /// <summary>A white card with a warm edge, centred, for the title and the end of a game.</summary>
-    public static GameObject Card(Transform parent, string name, Vector2 position, Vector2 size) =>
-        UiKit.Card(parent, name, UiKit.Center, position, size);
+    /// <summary>A white card with a warm edge, centred, for the title and the end of a game; touches go through it to the game.</summary>
+    public static GameObject Card(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var card = UiKit.Card(parent, name, UiKit.Center, position, size);
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        return card;
+    }
 }
