@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Pudgel.Content.Clothes;
 using Pudgel.Content.Pet;
 using Pudgel.Content.Rendering;
+using Pudgel.Content.Sprites;
 using Pudgel.Content.UI;
 using Pudgel.Engine;
 
@@ -53,6 +54,12 @@ public static class Program
                 sprites.Add(ThumbnailRenderer.Render(ClothingModels.Create(item.ModelName), name: "Item." + item.Stem));
             }
         });
+        Time("sprites", () => sprites.AddRange(MinigameSprites.All));
+        Time("sky", () => sprites.Add(Backdrops.Sky));
+        Time("hills", () => sprites.Add(Backdrops.FarHills));
+        Time("trees", () => sprites.Add(Backdrops.NearTrees));
+        Time("ground", () => sprites.Add(Backdrops.Ground));
+        Time("covers", () => sprites.AddRange(MinigameCovers.All));
         Time("again, warm", () =>
         {
             foreach (var item in ClothingCatalogue.All) ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName));
@@ -62,7 +69,7 @@ public static class Program
         if (dump is not null)
         {
             foreach (var sprite in sprites) PngFile.Write(Path.Combine(dump, sprite.Name + ".png"), sprite.Texture);
-            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(90).Where(s => !s.Name.StartsWith("OnPet.")).ToList(), 150, 8));
+            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(159).ToList(), 260, 5));
             Console.WriteLine($"wrote {sprites.Count} pictures to {dump}");
         }
         return 0;

@@ -6,17 +6,24 @@ namespace Pudgel.Engine.Raylib;
 
 /// <summary>
 /// Owns the graphics-card copy of every game texture drawn: uploaded on first use, uploaded again
-/// when the texture's <see cref="Texture2D.Version"/> changes, unloaded when the host ends.
+/// when the texture's <see cref="Texture2D.Version"/> changes, unloaded when it has not been drawn
+/// for a while (photos and old scenes' pictures do not pile up) or when the host ends.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
+    /// <summary>Frames a texture may go undrawn before its copy is released (about ten seconds).</summary>
+    internal const int KeepUnusedFrames = 600;
+
     private readonly Dictionary<Texture2D, Entry> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> _stale = new();
+    private long _frame;
 
     private sealed class Entry
     {
         public RlTexture Texture;
         public int Version;
         public bool Smooth;
+        public long LastUsed;
     }
 
     public int Count => _uploaded.Count;
@@ -45,6 +52,7 @@ internal sealed class GpuTextures : IDisposable
             entry = new Entry { Texture = Upload(texture), Version = texture.Version, Smooth = !texture.Smooth };
             _uploaded.Add(texture, entry);
         }
+        entry.LastUsed = _frame;
         if (entry.Smooth != texture.Smooth)
         {
             Rl.SetTextureFilter(entry.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
@@ -52,6 +60,21 @@ internal sealed class GpuTextures : IDisposable
             entry.Smooth = texture.Smooth;
         }
         return entry.Texture;
+    }
+
+    /// <summary>Ends a frame; now and then releases the textures that have not been drawn lately.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _stale.Clear();
+        foreach (var (texture, entry) in _uploaded)
+            if (_frame - entry.LastUsed > KeepUnusedFrames) _stale.Add(texture);
+        foreach (var texture in _stale)
+        {
+            Rl.UnloadTexture(_uploaded[texture].Texture);
+            _uploaded.Remove(texture);
+        }
     }
 
     private static unsafe RlTexture Upload(Texture2D texture)

@@ -13,6 +13,7 @@ internal sealed class InputReader
 {
     private readonly StringBuilder _typed = new();
     private bool _pointerDown;
+    private Vector2? _lastMouse;
 
     public void Read(InputState input, Letterbox letterbox)
     {
@@ -30,10 +31,12 @@ internal sealed class InputReader
             input.ReleasePointer(point);
             _pointerDown = false;
         }
-        else
+        else if (_lastMouse != mouse)
         {
+            // Only real movement moves the pointer, so a pointer scripted by a test stays where it was put.
             input.MovePointer(point);
         }
+        _lastMouse = mouse;
 
         foreach (var (key, keys) in KeyMap.All)
         {

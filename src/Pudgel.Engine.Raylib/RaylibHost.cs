@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     private readonly VirtualScreen _screen = new();
     private readonly InputReader _input = new();
     private readonly AudioMirror? _audio;
+    private readonly X11Connection? _x11;
     private bool _fullScreen;
     private bool _disposed;
 
@@ -32,6 +33,7 @@ public sealed class RaylibHost : IDisposable
         Prefs = _options.Prefs ?? new MemoryPreferenceStore();
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
 
+        _x11 = X11Connection.Open();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Keep running while minimised (Raylib would otherwise pause inside its event loop).
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
@@ -54,6 +56,19 @@ public sealed class RaylibHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>
+    /// Whether a window can be opened here: on Linux and the BSDs that needs an X display (DISPLAY;
+    /// Wayland desktops provide one too); elsewhere the desktop always has one.
+    /// </summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        reason = "";
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        reason = "No display: DISPLAY is unset (run under xvfb-run for a virtual one).";
+        return false;
+    }
+
     public SceneManager Scenes => World.Scenes;
 
     public Log Log { get; }
@@ -64,6 +79,10 @@ public sealed class RaylibHost : IDisposable
     public string FontPath => _fonts.Path;
 
     public bool HasAudioDevice => _audio?.IsReady ?? false;
+
+    internal int UploadedMeshCount => _worldRenderer.UploadedMeshes;
+
+    internal int UploadedTextureCount => _textures.Count;
 
     public int WindowWidth => Rl.GetScreenWidth();
 
@@ -149,6 +168,7 @@ public sealed class RaylibHost : IDisposable
         _screen.Present(Letterbox);
         var window = captureWindow ? VirtualScreen.CaptureWindow() : null;
         Rl.EndDrawing();
+        _textures.EndFrame();
 
         World.FinishFrame();
         return window;
@@ -182,5 +202,6 @@ public sealed class RaylibHost : IDisposable
         _textures.Dispose();
         _screen.Dispose();
         Rl.CloseWindow();
+        _x11?.Dispose();
     }
 }

@@ -40,7 +40,80 @@ public sealed class PaintCanvas
         }
     }
 
+    /// <summary>
+    /// When set, every shape is also painted one canvas width to the left and to the right, so a
+    /// picture joins itself seamlessly at its left and right edges (backdrop tiles).
+    /// </summary>
+    public bool WrapX { get; set; }
+
     public void Fill(Shape shape, Brush brush, float opacity = 1f)
+    {
+        if (!WrapX)
+        {
+            FillOnce(shape, brush, opacity);
+            return;
+        }
+        var width = Width / Scale;
+        FillOnce(shape, brush, opacity);
+        FillOnce(shape.Moved(-width, 0f), new ShiftedBrush(brush, -width), opacity);
+        FillOnce(shape.Moved(width, 0f), new ShiftedBrush(brush, width), opacity);
+    }
+
+    /// <summary>Keeps only what lies inside <paramref name="keep"/>, with the same soft edge as a fill.</summary>
+    public void Clip(Shape keep)
+    {
+        for (var py = 0; py < Height; py++)
+        {
+            var y = (py + 0.5f) / Scale;
+            for (var px = 0; px < Width; px++)
+            {
+                var coverage = Math.Clamp(0.5f - keep.Distance((px + 0.5f) / Scale, y) * Scale, 0f, 1f);
+                if (coverage >= 1f) continue;
+                var i = (py * Width + px) * 4;
+                for (var k = 0; k < 4; k++) _pixels[i + k] *= coverage;
+            }
+        }
+    }
+
+    /// <summary>Draws a picture into the rectangle (design units), smoothly scaled, blended over what is there.</summary>
+    public void DrawImage(Texture2D image, float left, float top, float width, float height, float opacity = 1f)
+    {
+        var x0 = Math.Max(0, (int)MathF.Floor(left * Scale));
+        var y0 = Math.Max(0, (int)MathF.Floor(top * Scale));
+        var x1 = Math.Min(Width - 1, (int)MathF.Ceiling((left + width) * Scale));
+        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling((top + height) * Scale));
+        for (var py = y0; py <= y1; py++)
+        {
+            var v = ((py + 0.5f) / Scale - top) / height;
+            if (v is < 0f or >= 1f) continue;
+            for (var px = x0; px <= x1; px++)
+            {
+                var u = ((px + 0.5f) / Scale - left) / width;
+                if (u is < 0f or >= 1f) continue;
+                var color = Sample(image, u * image.Width - 0.5f, v * image.Height - 0.5f);
+                Blend(px, py, color, opacity);
+            }
+        }
+    }
+
+    private static Color Sample(Texture2D image, float x, float y)
+    {
+        var ix = (int)MathF.Floor(x);
+        var iy = (int)MathF.Floor(y);
+        var fx = x - ix;
+        var fy = y - iy;
+        Color At(int px, int py) => image.GetPixel(Math.Clamp(px, 0, image.Width - 1), Math.Clamp(py, 0, image.Height - 1));
+        // Mix premultiplied so transparent neighbours do not darken the edges.
+        var sum = new System.Numerics.Vector4();
+        foreach (var (px, py, weight) in new[] { (ix, iy, (1 - fx) * (1 - fy)), (ix + 1, iy, fx * (1 - fy)), (ix, iy + 1, (1 - fx) * fy), (ix + 1, iy + 1, fx * fy) })
+        {
+            var c = At(px, py);
+            sum += new System.Numerics.Vector4(c.R * c.A, c.G * c.A, c.B * c.A, c.A) * weight;
+        }
+        return sum.W <= 0f ? Color.Clear : new Color(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W);
+    }
+
+    private void FillOnce(Shape shape, Brush brush, float opacity)
     {
         var (left, top, right, bottom) = shape.Bounds;
         var x0 = Math.Max(0, (int)MathF.Floor(left * Scale) - 1);

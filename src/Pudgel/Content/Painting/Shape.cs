@@ -25,6 +25,14 @@ public abstract class Shape
 
     public static Shape Polygon(params (float X, float Y)[] points) => new PolygonShape(points);
 
+    /// <summary>The region below the curve y = f(x) (towards larger y), within the given box.</summary>
+    public static Shape Below(Func<float, float> curve, float left, float top, float right, float bottom) =>
+        new CurveShape(curve, below: true, left, right, top, bottom);
+
+    /// <summary>The region above the curve y = f(x) (towards smaller y), within the given box.</summary>
+    public static Shape Above(Func<float, float> curve, float left, float top, float right, float bottom) =>
+        new CurveShape(curve, below: false, left, right, top, bottom);
+
     public Shape Minus(Shape hole) => new DifferenceShape(this, hole);
 
     public Shape Plus(Shape other) => new UnionShape(this, other);

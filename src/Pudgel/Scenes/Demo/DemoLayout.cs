@@ -41,7 +41,11 @@ public sealed class DemoLayout : Behaviour
             Camera.transform.Position = eye;
             Camera.transform.LookAt(target);
         }
-        // The sprites float over the pet's half of a wide screen, not behind the panel.
-        if (SpriteCamera is not null) SpriteCamera.transform.Position = Screen.IsLandscape ? new Vector3(3.4f, -1f, -10f) : new Vector3(0f, 0f, -10f);
+        // The sprites float over the pet on a tall screen, and in the strip above him on a wide one.
+        if (SpriteCamera is not null)
+        {
+            SpriteCamera.transform.Position = Screen.IsLandscape ? new Vector3(5.5f, -2.4f, -10f) : new Vector3(0f, 0f, -10f);
+            SpriteCamera.OrthographicSize = Screen.IsLandscape ? 9f : 6.4f;
+        }
     }
 }

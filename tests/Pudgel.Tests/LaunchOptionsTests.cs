@@ -1,0 +1,53 @@
+namespace Pudgel.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void No_arguments_open_the_window_on_the_first_scene_with_the_default_size()
+    {
+        var options = LaunchOptions.Parse(Array.Empty<string>());
+
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Null(options.DataDir);
+        Assert.Null(options.Scene);
+        Assert.False(options.Headless);
+        Assert.Equal((540, 960), options.Size);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = LaunchOptions.Parse(new[]
+        {
+            "--data-dir", "/tmp/pudgel test", "--scene", "Demo", "--size", "1280X720",
+            "--screenshot", "shot.png", "--after", "2.5", "--frames", "10",
+        });
+
+        Assert.Equal("/tmp/pudgel test", options.DataDir);
+        Assert.Equal("Demo", options.Scene);
+        Assert.Equal((1280, 720), options.Size);
+        Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.Equal(2.5, options.ScreenshotAfter);
+        Assert.Equal(10, options.Frames);
+        Assert.True(LaunchOptions.Parse(new[] { "--headless" }).Headless);
+        Assert.True(LaunchOptions.Parse(new[] { "--help" }).Help);
+    }
+
+    [Theory]
+    [InlineData("--size", "--size")]
+    [InlineData("--size 100x100", "--size")]
+    [InlineData("--size 540", "--size")]
+    [InlineData("--size -540x960", "--size")]
+    [InlineData("--after soon --screenshot a.png", "--after")]
+    [InlineData("--after -1", "--after")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--scene --headless", "--scene")]
+    [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--headless --screenshot a.png", "--screenshot")]
+    public void A_bad_command_line_says_which_option_is_wrong(string line, string named)
+    {
+        var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(line.Split(' ')));
+
+        Assert.Contains(named, error.Message);
+    }
+}
