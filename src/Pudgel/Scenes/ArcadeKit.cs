@@ -2,6 +2,7 @@ using System.Numerics;
 using Pudgel.Content;
 using Pudgel.Content.UI;
 using Pudgel.Core;
+using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Minigames;
@@ -129,9 +130,9 @@ public static class ArcadeKit
     /// <summary>The explosion where something is hit: a few frames of flash and smoke, with the scene's explosion sound.</summary>
     public static readonly Prefab ExplosionEffect = new("Explosion", go =>
     {
-        Sprite(go, ArcadeArt.Explosion[0], "Foreground");
+        Sprite(go, MinigameSprites.Explosion[0], "Foreground");
         var frames = go.AddComponent<FlipBook>();
-        frames.frames = ArcadeArt.Explosion;
+        frames.frames = MinigameSprites.Explosion;
         frames.loop = false;
         go.AddComponent<Explosion>();
     });
@@ -140,7 +141,7 @@ public static class ArcadeKit
     public static void Backdrop(World world)
     {
         var order = 0;
-        foreach (var layer in ArcadeArt.Layers)
+        foreach (var layer in Backdrops.Layers)
         {
             var size = layer.WorldSize;
             var width = ViewHalfHeight * 2f * ScreenState.LandscapeSize.Width / ScreenState.LandscapeSize.Height;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Minigames.Forest;
 using Pudgel.Minigames.Hit;
@@ -11,15 +12,15 @@ public static partial class ForestScene
     public static readonly Prefab Enemy = new("Enemy", go =>
     {
         go.Tag = ForestTags.Enemy;
-        ArcadeKit.Sprite(go, ArcadeArt.Intruder, order: 2);
+        ArcadeKit.Sprite(go, MinigameSprites.Intruder, order: 2);
         var body = go.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
         body.freezeRotation = true;
         var shape = go.AddComponent<BoxCollider2D>();
         shape.isTrigger = true;
-        shape.size = new Vector2(1.5f, 1.4f);
+        shape.size = new Vector2(1.4f, 1.4f);
         var enemy = go.AddComponent<EnemyPudgelController>();
-        enemy.ouchSprite = ArcadeArt.IntruderOuch;
+        enemy.ouchSprite = MinigameSprites.IntruderOuch;
         enemy.explosionObject = ArcadeKit.ExplosionEffect;
         go.AddComponent<ExitScreenDestroy>();
     });
@@ -28,10 +29,12 @@ public static partial class ForestScene
     public static readonly Prefab BatSwing = new("BatSwing", go =>
     {
         go.Tag = ForestTags.Bat;
-        ArcadeKit.Sprite(go, ArcadeArt.BatSwing, "Foreground");
+        ArcadeKit.Sprite(go, MinigameSprites.BatSwing, "Foreground");
         var shape = go.AddComponent<BoxCollider2D>();
         shape.isTrigger = true;
-        shape.size = new Vector2(1.6f, 1.8f);
+        // Reaches out in front of the swing, so even the fastest intruder meets it before the pet.
+        shape.size = new Vector2(2.0f, 1.8f);
+        shape.offset = new Vector2(0.5f, 0f);
         go.AddComponent<Bat>();
     });
 }

@@ -16,7 +16,7 @@ public static partial class ForestScene
         var canvas = ArcadeKit.Canvas(world, "ForestCanvas").transform;
         ArcadeKit.ScreenButton(canvas, "ButtonScreen", controller.ButtonScreen);
 
-        controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(0, -20), new Vector2(640, 70), 52f);
+        controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(0, -20), new Vector2(440, 70), 52f);
         controller.winCoinsText = CoinNotice(canvas);
         var slider = ChargeBar(canvas, controller);
 
@@ -47,10 +47,10 @@ public static partial class ForestScene
     /// <summary>"BAT", the bar that refills in two seconds, and "USE" once it is full, at the top right.</summary>
     private static Slider ChargeBar(Transform canvas, PudgelForestController controller)
     {
-        var root = UiKit.Group(canvas, "BatCharge", UiKit.TopRight, new Vector2(-24, -24), new Vector2(440, 80));
-        controller.batText = ArcadeKit.Label(root.transform, "BatText", UiKit.Left, Vector2.Zero, new Vector2(100, 60), 44f);
+        var root = UiKit.Group(canvas, "BatCharge", UiKit.TopRight, new Vector2(-24, -24), new Vector2(390, 80));
+        controller.batText = ArcadeKit.Label(root.transform, "BatText", UiKit.Left, Vector2.Zero, new Vector2(90, 60), 44f);
 
-        var track = UiKit.Group(root.transform, "SliderBat", UiKit.Left, new Vector2(110, 0), new Vector2(210, 40));
+        var track = UiKit.Group(root.transform, "SliderBat", UiKit.Left, new Vector2(96, 0), new Vector2(180, 40));
         var trackImage = track.AddComponent<Image>();
         Theme.Slice(trackImage, Theme.BarBackground);
         trackImage.RaycastTarget = false;
@@ -62,7 +62,7 @@ public static partial class ForestScene
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fill.GetComponent<RectTransform>();
 
-        controller.useBatText = ArcadeKit.Label(root.transform, "UseBatText", UiKit.Right, Vector2.Zero, new Vector2(110, 60), 40f, Palette.Mint);
+        controller.useBatText = ArcadeKit.Label(root.transform, "UseBatText", UiKit.Right, Vector2.Zero, new Vector2(100, 60), 40f, Palette.Mint);
         controller.useBatText.gameObject.AddComponent<Pulse>();
         var charge = track.AddComponent<SliderValue>();
         charge.useText = controller.useBatText.gameObject;

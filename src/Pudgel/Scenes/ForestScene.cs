@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pudgel.Content;
 using Pudgel.Core;
+using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Minigames.Forest;
 
@@ -39,10 +40,12 @@ public static partial class ForestScene
     {
         var go = world.CreateObject("PudgelPlayer");
         go.transform.Position = PetPlace;
-        ArcadeKit.Sprite(go, ArcadeArt.PudgelSide, order: 1);
+        ArcadeKit.Sprite(go, MinigameSprites.PudgelSide, order: 1);
         var body = go.AddComponent<BoxCollider2D>();
         body.isTrigger = true;
-        body.size = new Vector2(1.6f, 1.5f);
+        // His chest and face, not the tail: the intruder catches him when it reaches his nose.
+        body.size = new Vector2(1.0f, 1.4f);
+        body.offset = new Vector2(0.3f, 0f);
         var player = go.AddComponent<PlayerPudgelController>();
         player.explosionObject = ArcadeKit.ExplosionEffect;
         player.bat = BatSwing;

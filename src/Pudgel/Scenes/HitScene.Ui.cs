@@ -2,6 +2,7 @@ using System.Numerics;
 using Pudgel.Content;
 using Pudgel.Content.UI;
 using Pudgel.Core;
+using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Minigames;
@@ -48,7 +49,7 @@ public static partial class HitScene
         for (var i = 0; i < kinds.Length; i++)
         {
             var x = (i - 1) * 240f;
-            var picture = UiKit.Picture(card.transform, "Kind" + i, ArcadeArt.RunningCopy[0], UiKit.Center, new Vector2(x, 10), new Vector2(150, 120));
+            var picture = UiKit.Picture(card.transform, "Kind" + i, MinigameSprites.RunningCopy[0], UiKit.Center, new Vector2(x, 10), new Vector2(150, 120));
             picture.Color = DestroyOnTouch.TintOf(kinds[i].Kind);
             var points = ArcadeKit.Label(card.transform, "KindPoints" + i, UiKit.Center, new Vector2(x, -80), new Vector2(200, 50), 40f,
                 kinds[i].Kind == DestroyOnTouch.Impostor ? Palette.Berry : Palette.Mint);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pudgel.Content;
 using Pudgel.Core;
+using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Minigames;
 using Pudgel.Minigames.Hit;
@@ -33,9 +34,9 @@ public static partial class HitScene
     /// <summary>A running copy: tinted and turned by its own behaviour when it first runs.</summary>
     public static readonly Prefab Copy = new("Pudgel", go =>
     {
-        ArcadeKit.Sprite(go, ArcadeArt.RunningCopy[0], order: 1);
+        ArcadeKit.Sprite(go, MinigameSprites.RunningCopy[0], order: 1);
         var frames = go.AddComponent<FlipBook>();
-        frames.frames = ArcadeArt.RunningCopy;
+        frames.frames = MinigameSprites.RunningCopy;
         frames.framesPerSecond = 8f;
         var body = go.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;

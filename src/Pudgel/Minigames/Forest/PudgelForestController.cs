@@ -77,6 +77,8 @@ public sealed partial class PudgelForestController : Behaviour
     /// <summary>The calm spell of a round: birdsong for 3 to 10 seconds.</summary>
     public void AmbientMomento()
     {
+        // A hit in the very step the pet was caught must not start another round.
+        if (gameState != GameState.inGame) return;
         ambientSound.Play();
         Invoke(nameof(DangerMoment), Random.Range(3f, 10f));
     }

@@ -28,10 +28,21 @@ public sealed class ForestGameTests : MinigameTest
         Touch();
     }
 
+    /// <summary>
+    /// Whether a touch now swings in time at a running intruder: a touch lands two frames later
+    /// (press, then release), so a fast one is met earlier.
+    /// </summary>
+    internal static bool InReach(GameObject? enemy)
+    {
+        // Its body is looked up when it first runs, a frame after it appears.
+        if (enemy?.GetComponent<EnemyPudgelController>()?.rb2d is not { } body || body.velocity.X >= 0f) return false;
+        return enemy.transform.Position.X < ForestScene.PetPlace.X + 3.5f - 0.05f * body.velocity.X;
+    }
+
     /// <summary>Waits for the next intruder and swings as it comes into reach; false if none came.</summary>
     private bool HitNextIntruder()
     {
-        if (!Host.RunUntil(() => Enemy is { } e && e.transform.Position.X < ForestScene.PetPlace.X + 5f, 30)) return false;
+        if (!Host.RunUntil(() => InReach(Enemy), 30)) return false;
         Touch();
         return Host.RunUntil(() => Controller.IsInvoking(nameof(PudgelForestController.AmbientMomento)), 1);
     }
@@ -133,6 +144,27 @@ public sealed class ForestGameTests : MinigameTest
 
         // The intruder runs on past where the pet stood and is gone once off the screen.
         Assert.True(Host.RunUntil(() => Enemy is null, 5));
+    }
+
+    [Fact]
+    public void A_swing_that_lands_as_the_pet_is_caught_starts_no_further_round()
+    {
+        StartPlaying();
+        Controller.CancelInvoke();
+        Controller.EnemiAttack();
+        Host.Step();
+        // The intruder stands where it touches both the pet and the swing about to come.
+        var enemy = Enemy!.GetComponent<EnemyPudgelController>()!;
+        enemy.rb2d.velocity = System.Numerics.Vector2.Zero;
+        enemy.transform.Position = ForestScene.PetPlace + new System.Numerics.Vector3(1.4f, 0f, 0f);
+        Controller.player.BatAttack();
+        Host.Step(3);
+
+        Assert.Equal(GameState.gameOver, Controller.gameState);
+        Assert.Equal(250, State.score);
+        Host.StepSeconds(20);
+        Assert.Null(Enemy);
+        Assert.False(Controller.IsInvoking(nameof(PudgelForestController.DangerMoment)));
     }
 
     [Theory]
