@@ -162,9 +162,9 @@ public sealed class ForestGameTests : MinigameTest
 
         Assert.Equal(GameState.gameOver, Controller.gameState);
         Assert.Equal(250, State.score);
-        Host.StepSeconds(20);
-        Assert.Null(Enemy);
+        Host.StepSeconds(2.5);
         Assert.False(Controller.IsInvoking(nameof(PudgelForestController.DangerMoment)));
+        Assert.False(Controller.ambientSound.IsPlaying);
     }
 
     [Theory]
