@@ -81,6 +81,15 @@ public static class ArcadeKit
         return text;
     }
 
+    /// <summary>The notice of coins just won, "+N COINS" after a coin, hidden until the game shows it.</summary>
+    public static StyledText CoinNotice(Transform canvas, Vector2 position)
+    {
+        var notice = Label(canvas, "WinCoinsText", UiKit.Top, position + new Vector2(30, 0), new Vector2(260, 56), 40f, Palette.Gold);
+        notice.Alignment = TextAnchor.MiddleLeft;
+        UiKit.Picture(notice.transform, "WinCoinsIcon", Icons.Coin, UiKit.Left, new Vector2(-62, 0), new Vector2(52, 52));
+        return notice;
+    }
+
     /// <summary>A sound on its own object, found by that name by the behaviours that play it.</summary>
     public static AudioSource Sound(World world, string name, AudioClip? clip, bool loop = false, bool music = false, float volume = 1f)
     {

@@ -17,7 +17,7 @@ public static partial class ForestScene
         ArcadeKit.ScreenButton(canvas, "ButtonScreen", controller.ButtonScreen);
 
         controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(0, -20), new Vector2(440, 70), 52f);
-        controller.winCoinsText = CoinNotice(canvas);
+        controller.winCoinsText = ArcadeKit.CoinNotice(canvas, new Vector2(0, -96));
         var slider = ChargeBar(canvas, controller);
 
         var title = UiKit.Fill(canvas, "Title");
@@ -34,14 +34,6 @@ public static partial class ForestScene
 
         controller.gameOverScreen = GameOverScreen(canvas, controller);
         return slider;
-    }
-
-    private static StyledText CoinNotice(Transform canvas)
-    {
-        var notice = ArcadeKit.Label(canvas, "WinCoinsText", UiKit.Top, new Vector2(30, -96), new Vector2(300, 56), 40f, Palette.Gold);
-        notice.Alignment = TextAnchor.MiddleCenter;
-        UiKit.Picture(notice.transform, "WinCoinsIcon", Icons.Coin, UiKit.Left, new Vector2(-40, 0), new Vector2(52, 52));
-        return notice;
     }
 
     /// <summary>"BAT", the bar that refills in two seconds, and "USE" once it is full, at the top right.</summary>
@@ -77,9 +69,9 @@ public static partial class ForestScene
         var restart = screen.AddComponent<Button>();
         restart.onClick.AddListener(controller.RestartLevel);
         screen.AddComponent<PressOnKey>();
-        var card = ArcadeKit.Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(720, 320));
-        controller.youLostText = ArcadeKit.Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -40), new Vector2(640, 120), 96f, Palette.Berry);
-        controller.restarGameText = ArcadeKit.Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 50), new Vector2(640, 60), 36f, Palette.Sun);
+        var card = ArcadeKit.Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(720, 270));
+        controller.youLostText = ArcadeKit.Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(640, 120), 96f, Palette.Berry);
+        controller.restarGameText = ArcadeKit.Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(640, 60), 36f, Palette.Sun);
         controller.restarGameText.gameObject.AddComponent<Pulse>();
         ArcadeKit.BackButton(screen.transform);
         screen.SetActive(false);

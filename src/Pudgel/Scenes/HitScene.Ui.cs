@@ -17,9 +17,8 @@ public static partial class HitScene
         var canvas = ArcadeKit.Canvas(world, "HitCanvas").transform;
         ArcadeKit.ScreenButton(canvas, "ButtonScreen", controller.StartGame);
 
-        controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(0, -20), new Vector2(600, 70), 52f);
-        controller.winCoinsText = ArcadeKit.Label(canvas, "WinCoinsText", UiKit.Top, new Vector2(30, -96), new Vector2(300, 56), 40f, Palette.Gold);
-        UiKit.Picture(controller.winCoinsText.transform, "WinCoinsIcon", Icons.Coin, UiKit.Left, new Vector2(-40, 0), new Vector2(52, 52));
+        controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(-90, -20), new Vector2(500, 70), 52f);
+        controller.winCoinsText = ArcadeKit.CoinNotice(canvas, new Vector2(-60, -96));
         controller.winCoinsText.gameObject.SetActive(false);
         controller.lifesIcon = LifeIcons(canvas);
 
@@ -31,7 +30,7 @@ public static partial class HitScene
     /// <summary>Ten hearts in a row at the top right, the first at the left.</summary>
     private static GameObject[] LifeIcons(Transform canvas)
     {
-        const float size = 44f;
+        const float size = 38f;
         const float gap = 4f;
         var row = UiKit.Group(canvas, "Lives", UiKit.TopRight, new Vector2(-24, -30), new Vector2(HitLevelController.StartingLives * (size + gap), size));
         var icons = new GameObject[HitLevelController.StartingLives];
@@ -70,9 +69,9 @@ public static partial class HitScene
         reload.sceneToGo = Name;
         restart.onClick.AddListener(reload.ChageScene);
         screen.AddComponent<PressOnKey>();
-        var card = ArcadeKit.Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 320));
-        controller.youLostText = ArcadeKit.Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -40), new Vector2(680, 120), 96f, Palette.Berry);
-        controller.restarGameText = ArcadeKit.Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 50), new Vector2(680, 60), 36f, Palette.Sun);
+        var card = ArcadeKit.Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 270));
+        controller.youLostText = ArcadeKit.Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(680, 120), 96f, Palette.Berry);
+        controller.restarGameText = ArcadeKit.Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(680, 60), 36f, Palette.Sun);
         controller.restarGameText.gameObject.AddComponent<Pulse>();
         ArcadeKit.BackButton(screen.transform);
         screen.SetActive(false);
