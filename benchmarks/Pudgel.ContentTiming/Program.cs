@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pudgel.Content.Audio;
 using Pudgel.Content.Clothes;
 using Pudgel.Content.Pet;
 using Pudgel.Content.Rendering;
@@ -60,6 +61,10 @@ public static class Program
         Time("trees", () => sprites.Add(Backdrops.NearTrees));
         Time("ground", () => sprites.Add(Backdrops.Ground));
         Time("covers", () => sprites.AddRange(MinigameCovers.All));
+        var clips = new List<AudioClip>();
+        Time("sounds", () => clips.AddRange(Sounds.All));
+        foreach (var tune in new Func<AudioClip>[] { () => Music.Room, () => Music.Forest, () => Music.Hit, () => Music.Run, () => Music.Dodge, () => Music.DodgeAlt })
+            Time("music", () => clips.Add(tune()));
         Time("again, warm", () =>
         {
             foreach (var item in ClothingCatalogue.All) ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName));
@@ -70,6 +75,7 @@ public static class Program
         {
             foreach (var sprite in sprites) PngFile.Write(Path.Combine(dump, sprite.Name + ".png"), sprite.Texture);
             PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(159).ToList(), 260, 5));
+            foreach (var clip in clips) WavFile.Write(Path.Combine(dump, clip.Name + ".wav"), clip);
             Console.WriteLine($"wrote {sprites.Count} pictures to {dump}");
         }
         return 0;

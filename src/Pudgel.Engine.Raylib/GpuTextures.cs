@@ -42,21 +42,19 @@ internal sealed class GpuTextures : IDisposable
                 {
                     Rl.UnloadTexture(entry.Texture);
                     entry.Texture = Upload(texture);
-                    entry.Smooth = !texture.Smooth;
                 }
                 entry.Version = texture.Version;
             }
         }
         else
         {
-            entry = new Entry { Texture = Upload(texture), Version = texture.Version, Smooth = !texture.Smooth };
+            entry = new Entry { Texture = Upload(texture), Version = texture.Version, Smooth = texture.Smooth };
             _uploaded.Add(texture, entry);
         }
         entry.LastUsed = _frame;
         if (entry.Smooth != texture.Smooth)
         {
-            Rl.SetTextureFilter(entry.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            Rl.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
+            SetSampling(entry.Texture, texture.Smooth);
             entry.Smooth = texture.Smooth;
         }
         return entry.Texture;
@@ -89,8 +87,16 @@ internal sealed class GpuTextures : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Rl.LoadTextureFromImage(image);
+            var uploaded = Rl.LoadTextureFromImage(image);
+            SetSampling(uploaded, texture.Smooth);
+            return uploaded;
         }
+    }
+
+    private static void SetSampling(RlTexture texture, bool smooth)
+    {
+        Rl.SetTextureFilter(texture, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
     public void Dispose()

@@ -43,14 +43,34 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform float lit;
+        uniform mat4 lightViewProjection;
+        uniform sampler2D shadowMap;
+        uniform float shadowStrength;
         out vec4 finalColor;
+
+        // Share of the light blocked here: 3x3 samples of the sun's depth, softening the edge.
+        float shadowAt(vec3 n, vec3 toLight)
+        {
+            if (shadowStrength <= 0.0) return 0.0;
+            vec4 light = lightViewProjection * vec4(fragPosition, 1.0);
+            vec3 p = light.xyz / light.w * 0.5 + 0.5;
+            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 0.0;
+            float bias = max(0.004 * (1.0 - dot(n, toLight)), 0.0015);
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float blocked = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    blocked += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * texel).r ? 1.0 : 0.0;
+            return blocked / 9.0 * shadowStrength;
+        }
+
         void main()
         {
             vec4 albedo = colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toLight = -lightDirection;
-            float diffuse = max(dot(n, toLight), 0.0);
+            float diffuse = max(dot(n, toLight), 0.0) * (1.0 - shadowAt(n, toLight));
             vec3 toEye = normalize(viewPosition - fragPosition);
             float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.18 : 0.0;
             vec3 shaded = albedo.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight;
@@ -63,6 +83,12 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambientColor;
     private readonly int _viewPosition;
     private readonly int _lit;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowMap;
+    private readonly int _shadowStrength;
+
+    /// <summary>The texture unit the shadow map is bound to, clear of the ones Raylib's materials use.</summary>
+    public const int ShadowSlot = 10;
 
     public LitShader()
     {
@@ -72,6 +98,9 @@ internal sealed class LitShader : IDisposable
         _ambientColor = Rl.GetShaderLocation(Shader, "ambientColor");
         _viewPosition = Rl.GetShaderLocation(Shader, "viewPosition");
         _lit = Rl.GetShaderLocation(Shader, "lit");
+        _lightViewProjection = Rl.GetShaderLocation(Shader, "lightViewProjection");
+        _shadowMap = Rl.GetShaderLocation(Shader, "shadowMap");
+        _shadowStrength = Rl.GetShaderLocation(Shader, "shadowStrength");
     }
 
     public Shader Shader { get; }
@@ -83,6 +112,25 @@ internal sealed class LitShader : IDisposable
         Rl.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Binds the shadow map for the meshes about to be drawn, or turns shadows off with null.</summary>
+    public void SetShadows(ShadowMap? shadows, float strength)
+    {
+        Rl.SetShaderValue(Shader, _shadowStrength, shadows is null ? 0f : strength, ShaderUniformDataType.Float);
+        if (shadows is null) return;
+        Rl.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        Rl.SetShaderValueMatrix(Shader, _lightViewProjection, shadows.LightViewProjection);
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(shadows.DepthTextureId);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public static void UnbindShadows()
+    {
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
     }
 
     public void SetLit(bool lit) => Rl.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);

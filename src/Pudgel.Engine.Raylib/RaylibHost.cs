@@ -158,6 +158,7 @@ public sealed class RaylibHost : IDisposable
         _audio?.Update(World);
 
         _screen.Resize(World.Screen.Width, World.Screen.Height);
+        _worldRenderer.Prepare(World);
         _screen.Begin();
         _worldRenderer.Draw(World);
         _uiRenderer.Draw(World);

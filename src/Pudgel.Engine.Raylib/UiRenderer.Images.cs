@@ -105,7 +105,9 @@ internal sealed partial class UiRenderer
             : rect with { Height = rect.Height * amount };
         var clip = ToScreen(shown);
         Rl.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        // A bar sprite with borders (rounded ends) keeps them: it is sliced over the whole bar, then clipped.
         if (sprite is null) DrawPlain(rect, image.CornerRadius * ScaleOf(image), tint);
+        else if (sprite.Border != Vector4.Zero) DrawSliced(sprite, rect, ScaleOf(image), tint);
         else Rl.DrawTexturePro(_textures.Get(sprite.Texture), SourceRect(sprite), ToScreen(rect), Vector2.Zero, 0f, tint);
         Rl.EndScissorMode();
     }

@@ -6,11 +6,15 @@ namespace Pudgel.Engine.Raylib;
 
 internal sealed partial class WorldRenderer
 {
+    /// <summary>How much of the sun a shadow takes away: some light still reaches in, as in a bright room.</summary>
+    private const float ShadowStrength = 0.75f;
+
     private void DrawMeshes(World world, Camera camera)
     {
         var (direction, color) = MainLight(world);
         var ambient = world.Rendering.AmbientLight;
         _shader.SetScene(GlSpace.Direction(direction), color, new Vector3(ambient.R, ambient.G, ambient.B), GlSpace.Point(camera.transform.Position));
+        _shader.SetShadows(_shadowsDrawn ? _shadows : null, ShadowStrength);
 
         // Opaque meshes first; see-through ones after, without writing depth, so what lies behind them shows.
         foreach (var renderer in _meshRenderers)
@@ -21,6 +25,7 @@ internal sealed partial class WorldRenderer
             if (renderer.Color.A < 1f && camera.Sees(renderer.gameObject.Layer)) DrawMesh(renderer);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        if (_shadowsDrawn) LitShader.UnbindShadows();
     }
 
     private unsafe void DrawMesh(MeshRenderer renderer)
@@ -31,7 +36,7 @@ internal sealed partial class WorldRenderer
     }
 
     /// <summary>The first active directional light: where it shines and its colour times its intensity.</summary>
-    private static (Vector3 Direction, Vector3 Color) MainLight(World world)
+    internal static (Vector3 Direction, Vector3 Color) MainLight(World world)
     {
         foreach (var light in world.FindObjectsOfType<Light>())
         {

@@ -14,6 +14,8 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly GpuTextures _textures;
     private readonly LitShader _shader = new();
     private readonly Material _material;
+    private readonly ShadowMap _shadows = new();
+    private bool _shadowsDrawn;
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _meshRenderers = new();
     private readonly List<SpriteRenderer> _spriteRenderers = new();
@@ -28,9 +30,16 @@ internal sealed partial class WorldRenderer : IDisposable
 
     public int UploadedMeshes => _meshes.Count;
 
-    public void Draw(World world)
+    /// <summary>Gathers what this frame draws and renders the sun's shadow map; call before drawing into the screen.</summary>
+    public void Prepare(World world)
     {
         CollectRenderers(world);
+        var (direction, color) = MainLight(world);
+        _shadowsDrawn = color != Vector3.Zero && _shadows.Render(direction, _meshRenderers, _meshes.Get);
+    }
+
+    public void Draw(World world)
+    {
         var aspect = world.Screen.Width / (float)world.Screen.Height;
         if (_cameras.Count == 0)
         {
@@ -122,6 +131,7 @@ internal sealed partial class WorldRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _shadows.Dispose();
         _shader.Dispose();
         // The material's shader is ours and its maps are Raylib's; free only the maps array.
         unsafe

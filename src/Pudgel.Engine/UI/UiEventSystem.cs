@@ -38,9 +38,15 @@ public sealed class UiEventSystem : WorldSystem
             var canvas = go.GetComponent<Canvas>();
             if (canvas is { enabled: true } && go.transform.Parent?.gameObject.GetComponentInParent<Canvas>() is null) _canvases.Add(canvas);
         }
-        // Stable: equal sorting orders keep creation order.
-        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-        foreach (var canvas in ordered) Collect(canvas.gameObject, canvas);
+        // Insertion sort: stable, so equal sorting orders keep creation order, and it allocates nothing.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && _canvases[j].SortingOrder > canvas.SortingOrder; j--) _canvases[j + 1] = _canvases[j];
+            _canvases[j + 1] = canvas;
+        }
+        foreach (var canvas in _canvases) Collect(canvas.gameObject, canvas);
         return _elements;
     }
 

@@ -51,6 +51,21 @@ public class WindowHostTests
     }
 
     [WindowFact]
+    public void Full_screen_set_by_the_game_fills_the_monitor_and_comes_back()
+    {
+        using var window = TestWindow.Open(world => TestWindow.AddCamera(world, Sky, new Vector3(0, 0, -10)), width: 360, height: 640);
+        var monitor = (Rl.GetMonitorWidth(Rl.GetCurrentMonitor()), Rl.GetMonitorHeight(Rl.GetCurrentMonitor()));
+
+        window.World.Screen.FullScreen = true;
+        for (var i = 0; i < 60 && (window.Host.WindowWidth, window.Host.WindowHeight) != monitor; i++) window.Host.Step(TestWindow.Frame);
+        Assert.Equal(monitor, (window.Host.WindowWidth, window.Host.WindowHeight));
+
+        window.World.Screen.FullScreen = false;
+        for (var i = 0; i < 60 && window.Host.WindowWidth != 360; i++) window.Host.Step(TestWindow.Frame);
+        Assert.Equal((360, 640), (window.Host.WindowWidth, window.Host.WindowHeight));
+    }
+
+    [WindowFact]
     public void The_mouse_reaches_the_game_in_virtual_pixels_from_the_bottom_left()
     {
         using var window = TestWindow.Open(world => TestWindow.AddCamera(world, Sky, new Vector3(0, 0, -10)), width: 800, height: 600);
@@ -99,6 +114,7 @@ public class WindowHostTests
             music.PlayOnAwake = true;
         }, audio: true);
         window.World.Audio.MusicVolume = 0.3f;
+        window.World.Audio.EffectsVolume = 0.05f; // quiet on a machine that does have speakers
 
         window.Host.Step(TestWindow.Frame, 20);
         window.World.Audio.Muted = true;

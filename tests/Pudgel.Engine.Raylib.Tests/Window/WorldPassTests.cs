@@ -61,6 +61,33 @@ public class WorldPassTests
     }
 
     [WindowFact]
+    public void A_mesh_casts_a_shadow_from_the_sun_unless_told_not_to()
+    {
+        Camera camera = null!;
+        MeshRenderer block = null!;
+        using var window = TestWindow.Open(world =>
+        {
+            world.Rendering.AmbientLight = new Color(0.3f, 0.3f, 0.3f);
+            camera = TestWindow.AddCamera(world, Sky, new Vector3(0, 6, -6));
+            camera.transform.LookAt(Vector3.Zero);
+            TestWindow.AddMesh(world, "Floor", Primitives.Box(new Vector3(8, 0.2f, 8)), new Vector3(0, -0.1f, 0), Color.White, lit: true);
+            block = TestWindow.AddMesh(world, "Block", Primitives.Box(1f), new Vector3(0, 2, 0), Color.White, lit: true);
+            var sun = world.CreateObject("Sun");
+            sun.transform.Rotation = Rotations.LookRotation(-Vector3.UnitY, Vector3.UnitZ); // straight down
+            sun.AddComponent<Light>();
+        });
+        var (ux, uy) = window.ToPicture(Flat(camera.WorldToScreenPoint(new Vector3(0, 0, 0))));
+        var (ox, oy) = window.ToPicture(Flat(camera.WorldToScreenPoint(new Vector3(2.5f, 0, 0))));
+
+        var shaded = window.Capture();
+        block.CastShadows = false;
+        var unshaded = window.Capture();
+
+        Assert.True(shaded.GetPixel(ux, uy).R8 < shaded.GetPixel(ox, oy).R8 - 60, "The floor under the block should be in its shadow.");
+        Assert.True(unshaded.GetPixel(ux, uy).R8 > unshaded.GetPixel(ox, oy).R8 - 10, "Without casting, the floor is evenly lit.");
+    }
+
+    [WindowFact]
     public void Sprites_sort_by_layer_then_order_then_hierarchy_and_honour_flip_tint_and_culling()
     {
         Camera camera = null!;

@@ -29,12 +29,12 @@ internal sealed class BannerView
         _root = _background.gameObject;
         _background.RaycastTarget = false;
         _icon = world.CreateObject("AdBannerIcon", _root.transform).AddComponent<Image>();
-        _icon.Rect!.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(76f, 76f));
+        _icon.Rect!.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(134f, 84f));
         _icon.PreserveAspect = true;
-        _title = AdUi.Label(world, _root.transform, "AdBannerTitle", 36f, Palette.Paper, TextAnchor.MiddleLeft);
-        _title.Rect!.Place(new Vector2(0f, 1f), new Vector2(104f, -8f), new Vector2(520f, 46f));
+        _title = AdUi.Label(world, _root.transform, "AdBannerTitle", 32f, Palette.Paper, TextAnchor.MiddleLeft);
+        _title.Rect!.Place(new Vector2(0f, 1f), new Vector2(158f, -8f), new Vector2(470f, 46f));
         _line = AdUi.Label(world, _root.transform, "AdBannerLine", 24f, Palette.Paper, TextAnchor.MiddleLeft);
-        _line.Rect!.Place(new Vector2(0f, 0f), new Vector2(104f, 10f), new Vector2(520f, 36f));
+        _line.Rect!.Place(new Vector2(0f, 0f), new Vector2(158f, 10f), new Vector2(470f, 36f));
         var tag = AdUi.Panel(world, _root.transform, "AdBannerTestTag", Palette.Ink.WithAlpha(0.75f), cornerRadius: 8f);
         tag.Rect!.Place(new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(104f, 30f));
         AdUi.Label(world, tag.transform, "AdBannerTestText", 18f, Palette.Paper).Value = "TEST AD";
@@ -91,7 +91,7 @@ internal sealed class BannerView
         _shownAt = _world.Time.TimeSinceStart;
         var design = HouseAds.Designs[_design];
         _background.Color = design.Background;
-        _icon.Sprite = design.Icon();
+        _icon.Sprite = design.Cover();
         Relabel();
     }
 
@@ -101,6 +101,7 @@ internal sealed class BannerView
         var design = HouseAds.Designs[_design];
         var language = _service.Language();
         _title.Value = design.Title(language);
+        _title.BestFit = true;
         _line.Value = design.Line(language);
     }
 }

@@ -2,8 +2,8 @@ using Pudgel.Engine;
 
 namespace Pudgel.Platform.Ads;
 
-/// <summary>One house advertisement design: a colour, an icon and a line of text in each language.</summary>
-public sealed record HouseAd(Color Background, Func<Sprite> Icon, string TitleEnglish, string TitleSpanish, string LineEnglish, string LineSpanish)
+/// <summary>One house advertisement design: a colour, the game's cover and a line of text in each language.</summary>
+public sealed record HouseAd(Color Background, Func<Sprite> Cover, string TitleEnglish, string TitleSpanish, string LineEnglish, string LineSpanish)
 {
     public string Title(string language) => language == "Ing" ? TitleEnglish : TitleSpanish;
 

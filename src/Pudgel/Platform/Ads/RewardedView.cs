@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pudgel.Content;
+using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 
@@ -17,7 +18,8 @@ internal sealed class RewardedView
     private readonly LocalAdService _service;
     private readonly GameObject _root;
     private readonly Image _card;
-    private readonly Image _icon;
+    private readonly Image _cover;
+    private readonly Image _runner;
     private readonly StyledText _title;
     private readonly StyledText _line;
     private readonly StyledText _countdown;
@@ -34,7 +36,7 @@ internal sealed class RewardedView
     {
         _world = world;
         _service = service;
-        var backdrop = AdUi.Panel(world, parent, "RewardedAd", Palette.Ink.WithAlpha(0.94f));
+        var backdrop = AdUi.Panel(world, parent, "RewardedAd", Palette.Ink);
         backdrop.Rect!.Stretch();
         _root = backdrop.gameObject;
         var t = _root.transform;
@@ -44,14 +46,19 @@ internal sealed class RewardedView
         var click = _card.gameObject.AddComponent<Button>();
         click.onClick.AddListener(() => _listener?.OnAdShowClick(_unit));
 
-        _icon = world.CreateObject("RewardedAdIcon", _card.transform).AddComponent<Image>();
-        _icon.PreserveAspect = true;
-        _icon.RaycastTarget = false;
-        _icon.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(240f, 240f));
-        _title = AdUi.Label(world, _card.transform, "RewardedAdTitle", 52f, Palette.Paper);
-        _title.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(520f, 70f));
+        _cover = world.CreateObject("RewardedAdCover", _card.transform).AddComponent<Image>();
+        _cover.PreserveAspect = true;
+        _cover.RaycastTarget = false;
+        _cover.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(504f, 315f));
+        _runner = world.CreateObject("RewardedAdRunner", _card.transform).AddComponent<Image>();
+        _runner.PreserveAspect = true;
+        _runner.RaycastTarget = false;
+        _runner.Rect!.Place(new Vector2(0f, 0f), new Vector2(0f, 250f), new Vector2(150f, 112f), pivot: new Vector2(0.5f, 0f));
+        _title = AdUi.Label(world, _card.transform, "RewardedAdTitle", 48f, Palette.Paper);
+        _title.BestFit = true;
+        _title.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(520f, 70f));
         _line = AdUi.Label(world, _card.transform, "RewardedAdLine", 30f, Palette.Paper);
-        _line.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 80f));
+        _line.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 90f));
 
         var track = AdUi.Panel(world, t, "RewardedAdProgressTrack", Palette.Paper.WithAlpha(0.25f), cornerRadius: 10f);
         track.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -340f), new Vector2(560f, 20f));
@@ -95,7 +102,7 @@ internal sealed class RewardedView
         _design = (_design + 1) % HouseAds.Designs.Count;
         var design = HouseAds.Designs[_design];
         _card.Color = design.Background;
-        _icon.Sprite = design.Icon();
+        _cover.Sprite = design.Cover();
         _testTag.SetActive(_service.TestMode);
         _root.SetActive(true);
         _root.transform.SetAsLastSibling();
@@ -142,10 +149,13 @@ internal sealed class RewardedView
         var canSkip = elapsed >= settings.SkippableAfter;
         _skip.Interactable = canSkip;
         var wait = ((int)MathF.Ceiling(settings.SkippableAfter - elapsed)).ToString(CultureInfo.InvariantCulture);
-        _skipLabel.Value = canSkip ? (spanish ? "Saltar ›" : "Skip ›") : (spanish ? $"Saltar en {wait}" : $"Skip in {wait}");
+        _skipLabel.Value = canSkip ? (spanish ? "Saltar »" : "Skip »") : (spanish ? $"Saltar en {wait}" : $"Skip in {wait}");
 
-        // A gentle bounce, so the house advertisement feels alive.
-        var bounce = MathF.Abs(MathF.Sin(elapsed * 4f)) * 30f;
-        _icon.Rect!.AnchoredPosition = new Vector2(0f, 90f + bounce);
+        // Pudgel runs across the card, hopping, so the house advertisement feels alive.
+        var frames = MinigameSprites.PudgelRun;
+        _runner.Sprite = frames[(int)(elapsed * 10f) % frames.Count];
+        var across = (elapsed / 2.5f) % 1f;
+        var hop = MathF.Abs(MathF.Sin(elapsed * 6f)) * 24f;
+        _runner.Rect!.AnchoredPosition = new Vector2(90f + across * 380f, 250f + hop);
     }
 }

@@ -1,0 +1,8 @@
+namespace Pudgel.Content.Audio.Synthesis;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

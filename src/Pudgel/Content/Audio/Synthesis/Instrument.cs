@@ -1,0 +1,8 @@
+namespace Pudgel.Content.Audio.Synthesis;
+
+/// <summary>Something that plays a note: a pitch (MIDI number), held for some seconds, at a velocity from 0 to 1.</summary>
+public abstract class Instrument
+{
+    /// <summary>The note's samples, release tail included.</summary>
+    public abstract float[] Play(double midi, float held, float velocity);
+}

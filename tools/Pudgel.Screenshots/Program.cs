@@ -1,0 +1,44 @@
+using Pudgel.Engine;
+using Pudgel.Engine.Raylib;
+using Pudgel.Scenes;
+
+namespace Pudgel.Screenshots;
+
+/// <summary>
+/// Takes the documentation's screenshots: runs a named tour through the real game in a window
+/// (under Xvfb on a server) on a throwaway save, and writes PNG files.
+/// Usage: dotnet run --project tools/Pudgel.Screenshots -- TOUR [OUTPUT_FOLDER] [--spanish]
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Tours.All.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine($"Tours: {string.Join(", ", Tours.All.Keys)}. Usage: TOUR [OUTPUT_FOLDER] [--spanish]");
+            return 2;
+        }
+        var spanish = args.Contains("--spanish");
+        var folder = args.Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? Path.Combine("docs", "screenshots");
+        Directory.CreateDirectory(folder);
+
+        var data = Directory.CreateTempSubdirectory("pudgel-shots-").FullName;
+        try
+        {
+            var clock = new SystemClock();
+            var log = new Log(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
+            using var prefs = new SqlitePreferenceStore(DataFolders.PreferenceFile(data), log, clock);
+            using var host = new RaylibHost(new RaylibHostOptions { Width = 720, Height = 1280, Prefs = prefs, Log = log, Clock = clock });
+            GameScenes.Register(host.Scenes);
+            GameScenes.Start(host.Scenes, Tours.FirstScene(args[0]));
+            host.Step(1f / 30f, 3);
+            Tours.SpanishIfAsked(spanish);
+            run(new Tour(host, folder));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}

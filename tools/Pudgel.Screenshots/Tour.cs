@@ -1,0 +1,35 @@
+using Pudgel.Engine;
+using Pudgel.Engine.Raylib;
+
+namespace Pudgel.Screenshots;
+
+/// <summary>A scripted walk through the game in the real window, saving pictures on the way.</summary>
+internal sealed class Tour
+{
+    private readonly RaylibHost _host;
+    private readonly string _folder;
+
+    public Tour(RaylibHost host, string folder)
+    {
+        _host = host;
+        _folder = folder;
+    }
+
+    public World World => _host.World;
+
+    /// <summary>Runs the game for a while, drawing every frame.</summary>
+    public void Wait(float seconds) => _host.Step(1f / 30f, Math.Max(1, (int)MathF.Ceiling(seconds * 30f)));
+
+    public T Get<T>(string objectName) where T : class =>
+        (World.FindIncludingInactive(objectName) ?? throw new InvalidOperationException($"No object named \"{objectName}\"."))
+        .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
+
+    public void Save(string name)
+    {
+        Wait(1f / 30f);
+        var picture = _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
+        var path = Path.Combine(_folder, name + ".png");
+        File.WriteAllBytes(path, PngEncoder.Encode(picture));
+        Console.WriteLine($"saved {path}");
+    }
+}

@@ -1,0 +1,41 @@
+using Pudgel.Ads;
+using Pudgel.Core;
+using Pudgel.Pet;
+using Pudgel.Scenes;
+
+namespace Pudgel.Screenshots;
+
+/// <summary>The tours this tool knows, by name.</summary>
+internal static class Tours
+{
+    public static readonly IReadOnlyDictionary<string, Action<Tour>> All = new Dictionary<string, Action<Tour>>
+    {
+        ["ads"] = Ads,
+    };
+
+    /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>
+    private static void Ads(Tour tour)
+    {
+        tour.Wait(3.5f);
+        var menus = tour.Get<PetMenusController>("PetScreen");
+        menus.EnablePopUpGif();
+        AdsInitializer.adsInitializer!.ShowBannerAd();
+        tour.Wait(1.5f);
+        tour.Save("ads-gift-popup-banner");
+        tour.Get<RewardedAdsButtonRevive>("ButtonAdGift").ShowAd();
+        tour.Wait(2.6f);
+        tour.Save("ads-rewarded-midway");
+        tour.Wait(3f);
+        tour.Save("ads-gift-paid");
+    }
+
+    public static string FirstScene(string tour) => tour switch
+    {
+        _ => GameScenes.Pet,
+    };
+
+    public static void SpanishIfAsked(bool spanish)
+    {
+        if (spanish && GameManager.gameManager is { lenguageSelect: Lenguage.English } state) state.ChangeLenguage();
+    }
+}
