@@ -4,6 +4,7 @@ using Pudgel.Content.Sprites;
 using Pudgel.Content;
 using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Minigames;
 using Pudgel.Minigames.Forest;
 
 namespace Pudgel.Scenes;
@@ -33,8 +34,22 @@ public static partial class ForestScene
         ArcadeKit.Sound(world, EnemyPudgelController.BatSoundObjectName, Sounds.BatHit);
         ArcadeKit.Sound(world, Explosion.SoundObjectName, Sounds.SmallExplosion);
 
+        WarningSign(world, controller.dangerSound);
         var slider = BuildUi(world, controller);
         controller.player = BuildPet(world, controller, slider);
+    }
+
+    /// <summary>A warning sign at the right edge, up while the warning sounds: an intruder is on its way.</summary>
+    private static void WarningSign(World world, AudioSource dangerSound)
+    {
+        var sign = world.CreateObject("WarningSign");
+        sign.transform.Position = new Vector3(7.4f, 0.2f, 0f);
+        ArcadeKit.Sprite(sign, MinigameSprites.Warning, "Foreground");
+        sign.AddComponent<Pulse>().amount = 0.12f;
+        var watch = world.CreateObject("WarningWatch").AddComponent<ShowWhilePlaying>();
+        watch.sound = dangerSound;
+        watch.sign = sign;
+        sign.SetActive(false);
     }
 
     private static PlayerPudgelController BuildPet(World world, PudgelForestController controller, Engine.UI.Slider slider)
