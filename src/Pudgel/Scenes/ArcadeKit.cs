@@ -24,6 +24,38 @@ public static class ArcadeKit
 
     public static readonly Vector2 CanvasSize = new(1280, 720);
 
+    /// <summary>
+    /// What every one of these games starts from: landscape, the flat camera over the outdoor
+    /// backdrop, and the back key to the minigame screen.
+    /// </summary>
+    public static void Stage(World world)
+    {
+        Landscape(world);
+        FlatCamera(world, Palette.Lighter(Palette.Sky, 0.3f));
+        Backdrop(world);
+        BackKey(world);
+    }
+
+    /// <summary>A trigger box on the object: it meets others without pushing them.</summary>
+    public static BoxCollider2D Trigger(GameObject go, Vector2 size, Vector2 offset = default)
+    {
+        var shape = go.AddComponent<BoxCollider2D>();
+        shape.isTrigger = true;
+        shape.size = size;
+        shape.offset = offset;
+        return shape;
+    }
+
+    /// <summary>A body that keeps the velocity it is given (no gravity, no drag, never pushed), with a trigger box.</summary>
+    public static Rigidbody2D Runner(GameObject go, Vector2 size)
+    {
+        var body = go.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        body.freezeRotation = true;
+        Trigger(go, size);
+        return body;
+    }
+
     /// <summary>Landscape only, as the instruction screens before the games ask, so a game opened by itself shows right.</summary>
     public static void Landscape(World world)
     {
@@ -164,6 +196,25 @@ public static class ArcadeKit
             var renderer = Scenery(world, layer.Name, layer, new Vector2(0f, -ViewHalfHeight + size.Y / 2f), order++);
             renderer.transform.LocalScale = new Vector3(stretch, 1f, 1f);
         }
+    }
+
+    /// <summary>
+    /// The end of a game, hidden until the game shows it: the play dimmed, a card with the
+    /// heading and the prompt, a touch anywhere (or Space) for <paramref name="playAgain"/>, and the way back.
+    /// </summary>
+    public static (GameObject Screen, StyledText Heading, StyledText Prompt) GameOverScreen(Transform canvas, Action playAgain)
+    {
+        var screen = UiKit.Dim(canvas);
+        screen.Name = "GameOverScreen";
+        screen.AddComponent<Button>().onClick.AddListener(playAgain);
+        screen.AddComponent<PressOnKey>();
+        var card = Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 270));
+        var heading = Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(680, 120), 96f, Palette.Berry);
+        var prompt = Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(680, 60), 36f, Palette.Sun);
+        prompt.gameObject.AddComponent<Pulse>();
+        BackButton(screen.transform);
+        screen.SetActive(false);
+        return (screen, heading, prompt);
     }
 
     /// <summary>A white card with a warm edge, centred, for the title and the end of a game; touches go through it to the game.</summary>

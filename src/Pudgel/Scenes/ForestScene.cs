@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pudgel.Content.Audio;
 using Pudgel.Content.Sprites;
-using Pudgel.Content;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Minigames;
@@ -22,10 +21,7 @@ public static partial class ForestScene
 
     public static void Build(World world)
     {
-        ArcadeKit.Landscape(world);
-        ArcadeKit.FlatCamera(world, Palette.Lighter(Palette.Sky, 0.3f));
-        ArcadeKit.Backdrop(world);
-        ArcadeKit.BackKey(world);
+        ArcadeKit.Stage(world);
 
         var controller = world.CreateObject(EnemyPudgelController.ControllerObjectName).AddComponent<PudgelForestController>();
         controller.enemy = Enemy;
@@ -57,11 +53,8 @@ public static partial class ForestScene
         var go = world.CreateObject("PudgelPlayer");
         go.transform.Position = PetPlace;
         ArcadeKit.Sprite(go, MinigameSprites.PudgelSide, order: 1);
-        var body = go.AddComponent<BoxCollider2D>();
-        body.isTrigger = true;
         // His chest and face, not the tail: the intruder catches him when it reaches his nose.
-        body.size = new Vector2(1.0f, 1.4f);
-        body.offset = new Vector2(0.3f, 0f);
+        ArcadeKit.Trigger(go, new Vector2(1.0f, 1.4f), new Vector2(0.3f, 0f));
         var player = go.AddComponent<PlayerPudgelController>();
         player.explosionObject = ArcadeKit.ExplosionEffect;
         player.bat = BatSwing;

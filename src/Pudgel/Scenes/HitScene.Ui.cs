@@ -24,7 +24,12 @@ public static partial class HitScene
 
         var title = TitleScreen(canvas, controller);
         controller.startObjects = new[] { title, ArcadeKit.BackButton(canvas).gameObject };
-        controller.gameOverObjects = GameOverScreen(canvas, controller);
+        // The game has no restart of its own: a touch on the game-over screen loads the scene again.
+        var reload = canvas.gameObject.AddComponent<NavigateScene>();
+        reload.sceneToGo = Name;
+        var (screen, heading, prompt) = ArcadeKit.GameOverScreen(canvas, reload.ChageScene);
+        (controller.youLostText, controller.restarGameText) = (heading, prompt);
+        controller.gameOverObjects = new[] { screen };
     }
 
     /// <summary>Ten hearts in a row at the top right, the first at the left.</summary>
@@ -57,24 +62,5 @@ public static partial class HitScene
         controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 36), new Vector2(760, 56), 38f, Palette.Sun);
         controller.pressStartText.gameObject.AddComponent<Pulse>();
         return card;
-    }
-
-    /// <summary>Dims the meadow; a touch anywhere (or Space) loads the game again.</summary>
-    private static GameObject[] GameOverScreen(Transform canvas, HitLevelController controller)
-    {
-        var screen = UiKit.Dim(canvas);
-        screen.Name = "GameOverScreen";
-        var restart = screen.AddComponent<Button>();
-        var reload = screen.AddComponent<NavigateScene>();
-        reload.sceneToGo = Name;
-        restart.onClick.AddListener(reload.ChageScene);
-        screen.AddComponent<PressOnKey>();
-        var card = ArcadeKit.Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 270));
-        controller.youLostText = ArcadeKit.Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(680, 120), 96f, Palette.Berry);
-        controller.restarGameText = ArcadeKit.Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(680, 60), 36f, Palette.Sun);
-        controller.restarGameText.gameObject.AddComponent<Pulse>();
-        ArcadeKit.BackButton(screen.transform);
-        screen.SetActive(false);
-        return new[] { screen };
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pudgel.Content.Audio;
 using Pudgel.Content.Sprites;
-using Pudgel.Content;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Minigames.Hit;
@@ -19,10 +18,7 @@ public static partial class HitScene
 
     public static void Build(World world)
     {
-        ArcadeKit.Landscape(world);
-        ArcadeKit.FlatCamera(world, Palette.Lighter(Palette.Sky, 0.3f));
-        ArcadeKit.Backdrop(world);
-        ArcadeKit.BackKey(world);
+        ArcadeKit.Stage(world);
 
         var controller = world.CreateObject(HitLevelController.ObjectName).AddComponent<HitLevelController>();
         controller.pudgel = Copy;
@@ -39,12 +35,7 @@ public static partial class HitScene
         var frames = go.AddComponent<FlipBook>();
         frames.frames = MinigameSprites.RunningCopy;
         frames.framesPerSecond = 8f;
-        var body = go.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
-        body.freezeRotation = true;
-        var shape = go.AddComponent<BoxCollider2D>();
-        shape.isTrigger = true;
-        shape.size = new Vector2(1.8f, 1.5f);
+        ArcadeKit.Runner(go, new Vector2(1.8f, 1.5f));
         go.AddComponent<DestroyOnTouch>().explosionEffect = ArcadeKit.ExplosionEffect;
     });
 }
