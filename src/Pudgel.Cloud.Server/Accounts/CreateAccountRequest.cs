@@ -1,0 +1,3 @@
+namespace Pudgel.Cloud.Server.Accounts;
+
+public sealed record CreateAccountRequest(string? Email, string? Password, string? DisplayName);

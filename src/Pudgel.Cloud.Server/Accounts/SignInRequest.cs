@@ -1,0 +1,3 @@
+namespace Pudgel.Cloud.Server.Accounts;
+
+public sealed record SignInRequest(string? Email, string? Password);
