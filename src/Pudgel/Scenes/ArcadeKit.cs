@@ -25,14 +25,13 @@ public static class ArcadeKit
     public static readonly Vector2 CanvasSize = new(1280, 720);
 
     /// <summary>
-    /// What every one of these games starts from: landscape, the flat camera over the outdoor
-    /// backdrop, and the back key to the minigame screen.
+    /// What every one of these games starts from: landscape, the flat camera under a sky-blue
+    /// clear colour, and the back key to the minigame screen.
     /// </summary>
     public static void Stage(World world)
     {
         Landscape(world);
         FlatCamera(world, Palette.Lighter(Palette.Sky, 0.3f));
-        Backdrop(world);
         BackKey(world);
     }
 
@@ -187,14 +186,22 @@ public static class ArcadeKit
     public static void Backdrop(World world)
     {
         var order = 0;
-        foreach (var layer in Backdrops.Layers)
+        foreach (var layer in Backdrops.Layers) Band(world, layer, -ViewHalfHeight, 1f, order++);
+    }
+
+    /// <summary>
+    /// A backdrop tile laid from <paramref name="bottom"/> up at <paramref name="scale"/>, repeated
+    /// side by side as often as the view's width needs (the tiles join seamlessly).
+    /// </summary>
+    public static void Band(World world, Sprite tile, float bottom, float scale, int order)
+    {
+        var size = tile.WorldSize * scale;
+        var viewWidth = ViewHalfHeight * 2f * ScreenState.LandscapeSize.Width / ScreenState.LandscapeSize.Height;
+        var count = (int)MathF.Ceiling(viewWidth / size.X);
+        for (var i = 0; i < count; i++)
         {
-            var size = layer.WorldSize;
-            var width = ViewHalfHeight * 2f * ScreenState.LandscapeSize.Width / ScreenState.LandscapeSize.Height;
-            // Wide enough for the whole view, whatever the tile's own width.
-            var stretch = MathF.Max(1f, width / size.X);
-            var renderer = Scenery(world, layer.Name, layer, new Vector2(0f, -ViewHalfHeight + size.Y / 2f), order++);
-            renderer.transform.LocalScale = new Vector3(stretch, 1f, 1f);
+            var x = (i - (count - 1) / 2f) * size.X;
+            Scenery(world, tile.Name, tile, new Vector2(x, bottom + size.Y / 2f), order, scale);
         }
     }
 

@@ -22,6 +22,7 @@ public static partial class ForestScene
     public static void Build(World world)
     {
         ArcadeKit.Stage(world);
+        ArcadeKit.Backdrop(world);
 
         var controller = world.CreateObject(EnemyPudgelController.ControllerObjectName).AddComponent<PudgelForestController>();
         controller.enemy = Enemy;

@@ -19,6 +19,7 @@ public static partial class HitScene
     public static void Build(World world)
     {
         ArcadeKit.Stage(world);
+        Meadow(world);
 
         var controller = world.CreateObject(HitLevelController.ObjectName).AddComponent<HitLevelController>();
         controller.pudgel = Copy;

@@ -71,7 +71,12 @@ public sealed class MinigameScreenshotRecorder
             var point = camera.WorldToScreenPoint(target.transform.Position + new Vector3(target.rb2d.velocity * Frame, 0f));
             Tap(host, new Vector2(point.X, point.Y));
         }
-        Assert.True(RunUntil(host, () => host.World.FindObjectsOfType<DestroyOnTouch>().Count(c => MathF.Abs(c.transform.Position.X) < 7f) >= 3, 10));
+        // Wait for a busy field with a red copy in it.
+        Assert.True(RunUntil(host, () =>
+        {
+            var inView = host.World.FindObjectsOfType<DestroyOnTouch>().Where(c => c.limtDiretion != 0f && MathF.Abs(c.transform.Position.X) < 7f).ToList();
+            return inView.Count >= 2 && inView.Any(c => c.pudgelType == DestroyOnTouch.Red);
+        }, 10));
         Save(host, "hit-play");
 
         controller.UpdateLifes(-controller.lives);
