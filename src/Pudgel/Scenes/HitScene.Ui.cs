@@ -48,7 +48,7 @@ public static partial class HitScene
     private static GameObject TitleScreen(Transform canvas, HitLevelController controller)
     {
         var card = ArcadeKit.Card(canvas, "TitleCard", new Vector2(0, 40), new Vector2(820, 420));
-        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -30), new Vector2(760, 100), 80f, Palette.Coral);
+        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -30), new Vector2(700, 100), 80f, Palette.Coral);
         var kinds = new[] { (Kind: 2, Points: "+100"), (Kind: DestroyOnTouch.Red, Points: "+500"), (Kind: DestroyOnTouch.Impostor, Points: "-300") };
         for (var i = 0; i < kinds.Length; i++)
         {

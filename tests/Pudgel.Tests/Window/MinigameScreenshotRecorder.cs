@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
 using Pudgel.Minigames.Forest;
@@ -82,6 +83,19 @@ public sealed class MinigameScreenshotRecorder
         controller.UpdateLifes(-controller.lives);
         host.Step(Frame, 30);
         Save(host, "hit-game-over");
+    }
+
+    [RecorderFact]
+    public void SpanishTitles()
+    {
+        foreach (var (scene, name) in new[] { (ForestScene.Name, "forest"), (HitScene.Name, "hit") })
+        {
+            using var host = Open(scene);
+            GameManager.gameManager!.lenguageSelect = Lenguage.Spanish;
+            host.LoadScene(scene);
+            host.Step(Frame, 60);
+            Save(host, name + "-title-es");
+        }
     }
 
     private static RaylibHost Open(string scene)
