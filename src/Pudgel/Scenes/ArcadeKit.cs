@@ -1,11 +1,11 @@
 using System.Numerics;
+using Pudgel.Content;
 using Pudgel.Content.Audio;
 using Pudgel.Content.Sprites;
 using Pudgel.Content.UI;
-using Pudgel.Content;
 using Pudgel.Core;
-using Pudgel.Engine.UI;
 using Pudgel.Engine;
+using Pudgel.Engine.UI;
 using Pudgel.Minigames;
 
 namespace Pudgel.Scenes;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pudgel.Content;
+using Pudgel.Content.Sprites;
 using Pudgel.Content.UI;
 using Pudgel.Core;
-using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Minigames;

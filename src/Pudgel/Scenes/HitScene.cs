@@ -3,8 +3,8 @@ using Pudgel.Content.Audio;
 using Pudgel.Content.Sprites;
 using Pudgel.Core;
 using Pudgel.Engine;
-using Pudgel.Minigames.Hit;
 using Pudgel.Minigames;
+using Pudgel.Minigames.Hit;
 
 namespace Pudgel.Scenes;
 
