@@ -55,16 +55,8 @@ public static class ArcadeKit
         return body;
     }
 
-    /// <summary>Landscape only, as the instruction screens before the games ask, so a game opened by itself shows right.</summary>
-    public static void Landscape(World world)
-    {
-        var screen = world.Screen;
-        screen.AutorotateToLandscapeLeft = true;
-        screen.AutorotateToLandscapeRight = true;
-        screen.AutorotateToPortrait = false;
-        screen.AutorotateToPortraitUpsideDown = false;
-        screen.Orientation = ScreenOrientation.LandscapeLeft;
-    }
+    /// <summary>Landscape only, by the same rule the instruction screens before the games apply, so a game opened by itself shows right.</summary>
+    public static void Landscape(World world) => world.CreateObject("ScreenRules").AddComponent<GoToScene>().DisableAutorotation();
 
     /// <summary>The main camera, orthographic, looking at the xy plane from in front.</summary>
     public static Camera FlatCamera(World world, Color background)
