@@ -11,6 +11,7 @@ internal static class Tours
     public static readonly IReadOnlyDictionary<string, Action<Tour>> All = new Dictionary<string, Action<Tour>>
     {
         ["ads"] = Ads,
+        ["pet"] = PetTour.Record,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>

@@ -16,8 +16,8 @@ namespace Pudgel.Scenes;
 /// </summary>
 public static class ArcadeKit
 {
-    /// <summary>The screen the minigames go back to.</summary>
-    public const string MinigameScreen = "MiniGames";
+    /// <summary>The screen the games go back to: the minigame screen, not the instruction screen that would lead straight back in.</summary>
+    public const string MinigameScreen = MinigameScenes.Menu;
 
     /// <summary>Half the height of the flat camera's view in world units (the view is 10 units high).</summary>
     public const float ViewHalfHeight = 5f;
@@ -56,7 +56,7 @@ public static class ArcadeKit
     }
 
     /// <summary>Landscape only, by the same rule the instruction screens before the games apply, so a game opened by itself shows right.</summary>
-    public static void Landscape(World world) => world.CreateObject("ScreenRules").AddComponent<GoToScene>().DisableAutorotation();
+    public static void Landscape(World world) => world.CreateObject("ScreenRules").AddComponent<ScreenRotation>().landscape = true;
 
     /// <summary>The main camera, orthographic, looking at the xy plane from in front.</summary>
     public static Camera FlatCamera(World world, Color background)
@@ -210,7 +210,7 @@ public static class ArcadeKit
         var card = Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 270));
         var heading = Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(680, 120), 96f, Palette.Berry);
         var prompt = Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(680, 60), 36f, Palette.Sun);
-        prompt.gameObject.AddComponent<Pulse>();
+        prompt.gameObject.AddComponent<PulsingPrompt>();
         BackButton(screen.transform);
         screen.SetActive(false);
         return (screen, heading, prompt);

@@ -29,7 +29,7 @@ public static partial class ForestScene
         controller.gameSubtitleText = ArcadeKit.Label(canvas, "GameSubtitle", UiKit.Center, new Vector2(0, 60), new Vector2(1000, 80), 64f);
         controller.subtitle = controller.gameSubtitleText.gameObject;
         controller.pressStartText = ArcadeKit.Label(canvas, "PressStart", UiKit.Center, new Vector2(0, -70), new Vector2(1000, 60), 40f, Palette.Sun);
-        controller.pressStartText.gameObject.AddComponent<Pulse>();
+        controller.pressStartText.gameObject.AddComponent<PulsingPrompt>();
         controller.touchToStart = controller.pressStartText.gameObject;
 
         // A touch on the game-over screen plays again from the title.
@@ -56,7 +56,7 @@ public static partial class ForestScene
         slider.FillRect = fill.GetComponent<RectTransform>();
 
         controller.useBatText = ArcadeKit.Label(root.transform, "UseBatText", UiKit.Right, Vector2.Zero, new Vector2(100, 60), 40f, Palette.Mint);
-        controller.useBatText.gameObject.AddComponent<Pulse>();
+        controller.useBatText.gameObject.AddComponent<PulsingPrompt>();
         var charge = track.AddComponent<SliderValue>();
         charge.useText = controller.useBatText.gameObject;
         return slider;

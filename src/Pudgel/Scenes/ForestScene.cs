@@ -14,7 +14,7 @@ namespace Pudgel.Scenes;
 /// </summary>
 public static partial class ForestScene
 {
-    public const string Name = "PudgelForest";
+    public const string Name = MinigameScenes.PudgelForest;
 
     /// <summary>Pudgel's place: on the ground at the left, level with the intruders.</summary>
     public static readonly Vector3 PetPlace = new(-6f, PudgelForestController.EnemyEntry.Y, 0f);
@@ -42,7 +42,7 @@ public static partial class ForestScene
         var sign = world.CreateObject("WarningSign");
         sign.transform.Position = new Vector3(7.4f, 0.2f, 0f);
         ArcadeKit.Sprite(sign, MinigameSprites.Warning, "Foreground");
-        sign.AddComponent<Pulse>().amount = 0.12f;
+        sign.AddComponent<PulsingPrompt>().amount = 0.12f;
         var watch = world.CreateObject("WarningWatch").AddComponent<ShowWhilePlaying>();
         watch.sound = dangerSound;
         watch.sign = sign;

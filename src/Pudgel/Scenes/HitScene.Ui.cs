@@ -60,7 +60,7 @@ public static partial class HitScene
             points.Value = kinds[i].Points;
         }
         controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 36), new Vector2(760, 56), 38f, Palette.Sun);
-        controller.pressStartText.gameObject.AddComponent<Pulse>();
+        controller.pressStartText.gameObject.AddComponent<PulsingPrompt>();
         return card;
     }
 }

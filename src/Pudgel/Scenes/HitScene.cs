@@ -14,7 +14,7 @@ namespace Pudgel.Scenes;
 /// </summary>
 public static partial class HitScene
 {
-    public const string Name = "HitPudgel";
+    public const string Name = MinigameScenes.HitPudgel;
 
     public static void Build(World world)
     {

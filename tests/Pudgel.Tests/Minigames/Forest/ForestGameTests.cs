@@ -1,6 +1,7 @@
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
+using Pudgel.Minigames;
 using Pudgel.Minigames.Forest;
 using Pudgel.Scenes;
 
@@ -232,9 +233,8 @@ public sealed class ForestGameTests : MinigameTest
         Host.TapKey(Key.Space);
         Assert.NotNull(Host.Find("BatSwing"));
 
-        RegisterMinigameScreen();
-        Host.TapKey(Key.Escape);
-        Assert.Equal(ArcadeKit.MinigameScreen, Host.Scenes.ActiveSceneName);
+        Back();
+        AssertScene(MinigameScenes.Menu, landscape: false);
     }
 
     [Theory]
