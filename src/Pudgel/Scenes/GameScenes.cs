@@ -21,6 +21,8 @@ public static class GameScenes
         scenes.Register(Minigames, world => EmptyScreenScene.Build(world, "Minigames", "Minijuegos"));
         scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(ForestScene.Name, ForestScene.Build);
+        scenes.Register(HitScene.Name, HitScene.Build);
     }
 
     /// <summary>

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Pudgel.Content.Sprites;
+using Pudgel.Engine;
+using Pudgel.Minigames.Forest;
+using Pudgel.Minigames.Hit;
+
+namespace Pudgel.Scenes;
+
+public static partial class ForestScene
+{
+    /// <summary>The intruder: a steady runner with a trigger, removed once it has run off the screen.</summary>
+    public static readonly Prefab Enemy = new("Enemy", go =>
+    {
+        go.Tag = ForestTags.Enemy;
+        ArcadeKit.Sprite(go, MinigameSprites.Intruder, order: 2);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        body.freezeRotation = true;
+        var shape = go.AddComponent<BoxCollider2D>();
+        shape.isTrigger = true;
+        shape.size = new Vector2(1.4f, 1.4f);
+        var enemy = go.AddComponent<EnemyPudgelController>();
+        enemy.ouchSprite = MinigameSprites.IntruderOuch;
+        enemy.explosionObject = ArcadeKit.ExplosionEffect;
+        go.AddComponent<ExitScreenDestroy>();
+    });
+
+    /// <summary>One swing of the bat in front of the pet.</summary>
+    public static readonly Prefab BatSwing = new("BatSwing", go =>
+    {
+        go.Tag = ForestTags.Bat;
+        ArcadeKit.Sprite(go, MinigameSprites.BatSwing, "Foreground");
+        var shape = go.AddComponent<BoxCollider2D>();
+        shape.isTrigger = true;
+        // Reaches out in front of the swing, so even the fastest intruder meets it before the pet.
+        shape.size = new Vector2(2.0f, 1.8f);
+        shape.offset = new Vector2(0.5f, 0f);
+        go.AddComponent<Bat>();
+    });
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Pudgel.Content;
+using Pudgel.Core;
+using Pudgel.Content.Sprites;
+using Pudgel.Engine;
+using Pudgel.Minigames;
+using Pudgel.Minigames.Hit;
+
+namespace Pudgel.Scenes;
+
+/// <summary>
+/// The hit game, in landscape: copies of Pudgel run across a meadow from either side, and the
+/// player touches them; ten hearts at the top show the lives left.
+/// </summary>
+public static partial class HitScene
+{
+    public const string Name = "HitPudgel";
+
+    public static void Build(World world)
+    {
+        ArcadeKit.Landscape(world);
+        ArcadeKit.FlatCamera(world, Palette.Lighter(Palette.Sky, 0.3f));
+        ArcadeKit.Backdrop(world);
+        ArcadeKit.BackKey(world);
+
+        var controller = world.CreateObject(HitLevelController.ObjectName).AddComponent<HitLevelController>();
+        controller.pudgel = Copy;
+        ArcadeKit.Sound(world, HitLevelController.MusicObjectName, null, loop: true, music: true);
+        ArcadeKit.Sound(world, DestroyOnTouch.DamageSoundObjectName, null);
+        ArcadeKit.Sound(world, Explosion.SoundObjectName, null);
+        BuildUi(world, controller);
+    }
+
+    /// <summary>A running copy: tinted and turned by its own behaviour when it first runs.</summary>
+    public static readonly Prefab Copy = new("Pudgel", go =>
+    {
+        ArcadeKit.Sprite(go, MinigameSprites.RunningCopy[0], order: 1);
+        var frames = go.AddComponent<FlipBook>();
+        frames.frames = MinigameSprites.RunningCopy;
+        frames.framesPerSecond = 8f;
+        var body = go.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        body.freezeRotation = true;
+        var shape = go.AddComponent<BoxCollider2D>();
+        shape.isTrigger = true;
+        shape.size = new Vector2(1.8f, 1.5f);
+        go.AddComponent<DestroyOnTouch>().explosionEffect = ArcadeKit.ExplosionEffect;
+    });
+}
