@@ -1,10 +1,11 @@
 using System.Numerics;
-using Pudgel.Content;
-using Pudgel.Content.UI;
-using Pudgel.Core;
+using Pudgel.Content.Audio;
 using Pudgel.Content.Sprites;
-using Pudgel.Engine;
+using Pudgel.Content.UI;
+using Pudgel.Content;
+using Pudgel.Core;
 using Pudgel.Engine.UI;
+using Pudgel.Engine;
 using Pudgel.Minigames;
 
 namespace Pudgel.Scenes;
@@ -87,6 +88,10 @@ public static class ArcadeKit
         var notice = Label(canvas, "WinCoinsText", UiKit.Top, position + new Vector2(30, 0), new Vector2(260, 56), 40f, Palette.Gold);
         notice.Alignment = TextAnchor.MiddleLeft;
         UiKit.Picture(notice.transform, "WinCoinsIcon", Icons.Coin, UiKit.Left, new Vector2(-62, 0), new Vector2(52, 52));
+        // The jingle rings each time the notice comes up.
+        var jingle = notice.gameObject.AddComponent<AudioSource>();
+        jingle.Clip = Sounds.Coin;
+        jingle.PlayOnAwake = true;
         return notice;
     }
 

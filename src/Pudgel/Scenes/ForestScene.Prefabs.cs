@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pudgel.Content.Audio;
 using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Minigames.Forest;
@@ -35,6 +36,9 @@ public static partial class ForestScene
         // Reaches out in front of the swing, so even the fastest intruder meets it before the pet.
         shape.size = new Vector2(2.0f, 1.8f);
         shape.offset = new Vector2(0.5f, 0f);
+        var swish = go.AddComponent<AudioSource>();
+        swish.Clip = Sounds.BatSwing;
+        swish.PlayOnAwake = true;
         go.AddComponent<Bat>();
     });
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Pudgel.Content.Audio;
+using Pudgel.Content.Sprites;
 using Pudgel.Content;
 using Pudgel.Core;
-using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Minigames.Forest;
 
@@ -27,10 +28,10 @@ public static partial class ForestScene
 
         var controller = world.CreateObject(EnemyPudgelController.ControllerObjectName).AddComponent<PudgelForestController>();
         controller.enemy = Enemy;
-        controller.ambientSound = ArcadeKit.Sound(world, "AmbientSound", null, loop: true);
-        controller.dangerSound = ArcadeKit.Sound(world, "DangerSound", null, loop: true);
-        ArcadeKit.Sound(world, EnemyPudgelController.BatSoundObjectName, null);
-        ArcadeKit.Sound(world, Explosion.SoundObjectName, null);
+        controller.ambientSound = ArcadeKit.Sound(world, "AmbientSound", Sounds.ForestAmbience, loop: true);
+        controller.dangerSound = ArcadeKit.Sound(world, "DangerSound", Sounds.Warning, loop: true, volume: 0.7f);
+        ArcadeKit.Sound(world, EnemyPudgelController.BatSoundObjectName, Sounds.BatHit);
+        ArcadeKit.Sound(world, Explosion.SoundObjectName, Sounds.SmallExplosion);
 
         var slider = BuildUi(world, controller);
         controller.player = BuildPet(world, controller, slider);

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Pudgel.Content.Audio;
+using Pudgel.Content.Sprites;
 using Pudgel.Content;
 using Pudgel.Core;
-using Pudgel.Content.Sprites;
 using Pudgel.Engine;
-using Pudgel.Minigames;
 using Pudgel.Minigames.Hit;
+using Pudgel.Minigames;
 
 namespace Pudgel.Scenes;
 
@@ -25,9 +26,9 @@ public static partial class HitScene
 
         var controller = world.CreateObject(HitLevelController.ObjectName).AddComponent<HitLevelController>();
         controller.pudgel = Copy;
-        ArcadeKit.Sound(world, HitLevelController.MusicObjectName, null, loop: true, music: true);
-        ArcadeKit.Sound(world, DestroyOnTouch.DamageSoundObjectName, null);
-        ArcadeKit.Sound(world, Explosion.SoundObjectName, null);
+        ArcadeKit.Sound(world, HitLevelController.MusicObjectName, Music.Hit, loop: true, music: true);
+        ArcadeKit.Sound(world, DestroyOnTouch.DamageSoundObjectName, Sounds.Damage);
+        ArcadeKit.Sound(world, Explosion.SoundObjectName, Sounds.SmallExplosion);
         BuildUi(world, controller);
     }
 

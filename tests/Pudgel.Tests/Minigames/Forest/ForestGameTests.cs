@@ -150,7 +150,9 @@ public sealed class ForestGameTests : MinigameTest
     public void A_swing_that_lands_as_the_pet_is_caught_starts_no_further_round()
     {
         StartPlaying();
+        // Skip the calm spell and the warning: the intruder comes at once.
         Controller.CancelInvoke();
+        Controller.ambientSound.Stop();
         Controller.EnemiAttack();
         Host.Step();
         // The intruder stands where it touches both the pet and the swing about to come.
