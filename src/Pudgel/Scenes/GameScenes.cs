@@ -23,6 +23,7 @@ public static class GameScenes
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(ForestScene.Name, ForestScene.Build);
         scenes.Register(HitScene.Name, HitScene.Build);
+        scenes.Register(RunScene.Name, RunScene.Build);
     }
 
     /// <summary>
