@@ -18,7 +18,10 @@ public sealed class ScrollBackground : Behaviour
     public float pixelsPerUnitImage;
     public GameObject? startImage;
     public GameObject? endImage;
+    /// <summary>The left end of the strip, relative to the parent's x.</summary>
     public float startPosition;
+
+    /// <summary>The right end of the strip, relative to the parent's x.</summary>
     public float endPosition;
     public Rigidbody2D? followObjectParallax;
 
@@ -41,8 +44,11 @@ public sealed class ScrollBackground : Behaviour
         var here = transform.Position;
         startImage = Copy("StarBackground", renderer, here.X - width, here.Y);
         endImage = Copy("EndBackground", renderer, here.X + width, here.Y);
-        startPosition = startImage.transform.Position.X + width * -0.5f;
-        endPosition = endImage.transform.Position.X + width * 0.5f;
+        // The bounds are kept relative to the parent, as each frame adds the parent's x back: a
+        // parent away from the origin then puts them at the strip's ends, not that far again beyond.
+        var parentX = ParentX;
+        startPosition = startImage.transform.Position.X + width * -0.5f - parentX;
+        endPosition = endImage.transform.Position.X + width * 0.5f - parentX;
     }
 
     protected override void Update()
