@@ -1,5 +1,6 @@
 using Pudgel.Ads;
 using Pudgel.Core;
+using Pudgel.Minigames.Run;
 using Pudgel.Pet;
 using Pudgel.Scenes;
 
@@ -11,6 +12,7 @@ internal static class Tours
     public static readonly IReadOnlyDictionary<string, Action<Tour>> All = new Dictionary<string, Action<Tour>>
     {
         ["ads"] = Ads,
+        ["run"] = Run,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>
@@ -29,8 +31,40 @@ internal static class Tours
         tour.Save("ads-gift-paid");
     }
 
+    /// <summary>
+    /// The run game: its title, Pudgel in mid-leap over a stone with coins just won, and the end
+    /// after he stops jumping.
+    /// </summary>
+    private static void Run(Tour tour)
+    {
+        tour.ResizeWindow(1280, 720);
+        tour.Wait(2.5f);
+        tour.Save("run-title");
+
+        var controller = tour.Get<RunLevelManager>(RunLevelManager.ObjectName);
+        var pet = tour.World.FindObjectOfType<RunPudgelPlayerController>()!;
+        controller.StartGame();
+        // Jump every stone until coins have come, then show the next leap at its height.
+        var coinsShown = false;
+        for (var frame = 0; frame < 30 * 40; frame++)
+        {
+            coinsShown |= controller.winCoinsText.gameObject.activeSelf;
+            if (RunAutoJump.JumpIfDue(tour.World, pet) && coinsShown && controller.winCoinsText.gameObject.activeSelf)
+            {
+                tour.Wait(0.22f);
+                tour.Save("run-play");
+                break;
+            }
+            tour.Wait(1f / 30f);
+        }
+
+        tour.Wait(12f);
+        tour.Save("run-game-over");
+    }
+
     public static string FirstScene(string tour) => tour switch
     {
+        "run" => RunScene.Name,
         _ => GameScenes.Pet,
     };
 

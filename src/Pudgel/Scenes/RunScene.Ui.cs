@@ -43,12 +43,13 @@ public static partial class RunScene
     /// <summary>The game's name, Pudgel leaping a stone, how to jump, and the prompt.</summary>
     private static GameObject TitleScreen(Transform canvas, RunLevelManager controller)
     {
-        var card = ArcadeKit.Card(canvas, "TitleCard", new Vector2(0, 30), new Vector2(820, 420));
-        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -30), new Vector2(760, 100), 80f, Palette.Coral);
+        // Right of centre, so Pudgel stays in view at the left.
+        var card = ArcadeKit.Card(canvas, "TitleCard", new Vector2(120, 30), new Vector2(780, 420));
+        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -30), new Vector2(720, 100), 80f, Palette.Coral);
         UiKit.Picture(card.transform, "TitlePudgel", MinigameSprites.PudgelRun[0], UiKit.Center, new Vector2(-150, 40), new Vector2(200, 164));
         UiKit.Picture(card.transform, "TitleStone", MinigameSprites.Stone, UiKit.Center, new Vector2(60, -10), new Vector2(100, 100));
         var hint = UiKit.Label(card.transform, "TitleHint", "JUMP WITH THE BUTTON, SPACE OR THE UP ARROW", "SALTA CON EL BOTÓN, ESPACIO O LA FLECHA ARRIBA",
-            UiKit.Center, new Vector2(0, -85), new Vector2(720, 44), 30f, Theme.TextSoft);
+            UiKit.Center, new Vector2(0, -85), new Vector2(700, 44), 30f, Theme.TextSoft);
         hint.WordWrap = false;
         controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 36), new Vector2(760, 56), 38f, Palette.Sun);
         controller.pressStartText.gameObject.AddComponent<Pulse>();
