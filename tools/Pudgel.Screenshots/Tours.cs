@@ -32,8 +32,8 @@ internal static class Tours
     }
 
     /// <summary>
-    /// The run game: its title, Pudgel in mid-leap over a stone with coins just won, and the end
-    /// after he stops jumping.
+    /// The run game: its title, Pudgel in mid-leap over a stone with coins just won, the stone that gets
+    /// him when he stops jumping, and the end.
     /// </summary>
     private static void Run(Tour tour)
     {
@@ -58,7 +58,11 @@ internal static class Tours
             tour.Wait(1f / 30f);
         }
 
-        tour.Wait(12f);
+        // He stops jumping: the next stone bowls him over, and the end comes two seconds later.
+        for (var frame = 0; frame < 30 * 12 && pet; frame++) tour.Wait(1f / 30f);
+        tour.Wait(0.3f);
+        tour.Save("run-hit");
+        tour.Wait(2.5f);
         tour.Save("run-game-over");
     }
 

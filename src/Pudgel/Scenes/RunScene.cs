@@ -91,18 +91,35 @@ public static partial class RunScene
         var frames = go.AddComponent<FlipBook>();
         frames.frames = MinigameSprites.PudgelRun;
         frames.framesPerSecond = 10f;
+        PetBody(go);
+        var pet = go.AddComponent<RunPudgelPlayerController>();
+        pet.jumpForce = 12f;
+        pet.explosionEffect = Bowled;
+        go.AddComponent<AirPose>().leap = MinigameSprites.PudgelRun[0];
+        return pet;
+    }
+
+    /// <summary>His body from nose to tail under a strong pull down, feet on the bottom edge; stones meet it through their own triggers.</summary>
+    private static void PetBody(GameObject go)
+    {
         var body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 3f;
         body.freezeRotation = true;
-        // His body from nose to tail, feet on the bottom edge; stones meet it through their own triggers.
         var shape = go.AddComponent<BoxCollider2D>();
         shape.size = new Vector2(1.5f, 1.5f);
         shape.offset = new Vector2(0f, 0.75f - PetFeetBelowMiddle);
-        var pet = go.AddComponent<RunPudgelPlayerController>();
-        pet.jumpForce = 12f;
-        pet.explosionEffect = ArcadeKit.ExplosionEffect;
-        return pet;
     }
+
+    /// <summary>
+    /// Where a stone gets Pudgel: a flash and smoke with the explosion sound, and Pudgel, hurt,
+    /// thrown up and back to land on the ground behind.
+    /// </summary>
+    public static readonly Prefab Bowled = new("PudgelBowled", go =>
+    {
+        ArcadeKit.Sprite(go, MinigameSprites.PudgelSideHit, order: 1);
+        PetBody(go);
+        go.AddComponent<KnockBack>().effect = ArcadeKit.ExplosionEffect;
+    });
 
     /// <summary>A stone: a round trigger on a kinematic body, so it keeps the speed it is given.</summary>
     public static readonly Prefab Stone = new("Stone", go =>
