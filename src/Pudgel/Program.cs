@@ -1,3 +1,4 @@
+using Pudgel.Content;
 using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
 using Pudgel.Scenes;
@@ -63,6 +64,9 @@ public static class Program
         }
         using (host)
         {
+            // Pictures and sounds are made on first use; making them now, off the main thread,
+            // spares the player a pause the first time a shop or a game opens.
+            _ = ContentKit.WarmUpInBackground(log);
             GameScenes.Register(host.Scenes);
             var scene = options.Scene ?? GameScenes.First;
             if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);

@@ -12,6 +12,7 @@ internal static class Tours
     public static readonly IReadOnlyDictionary<string, Action<Tour>> All = new Dictionary<string, Action<Tour>>
     {
         ["ads"] = Ads,
+        ["pet"] = PetTour.Record,
         ["run"] = Run,
     };
 

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Pudgel.Content;
 using Pudgel.Content.Audio;
 using Pudgel.Content.Sprites;
 using Pudgel.Content.UI;
-using Pudgel.Content;
 using Pudgel.Core;
-using Pudgel.Engine.UI;
 using Pudgel.Engine;
+using Pudgel.Engine.UI;
 using Pudgel.Minigames;
 
 namespace Pudgel.Scenes;
@@ -16,24 +16,47 @@ namespace Pudgel.Scenes;
 /// </summary>
 public static class ArcadeKit
 {
-    /// <summary>The screen the minigames go back to.</summary>
-    public const string MinigameScreen = "MiniGames";
+    /// <summary>The screen the games go back to: the minigame screen, not the instruction screen that would lead straight back in.</summary>
+    public const string MinigameScreen = MinigameScenes.Menu;
 
     /// <summary>Half the height of the flat camera's view in world units (the view is 10 units high).</summary>
     public const float ViewHalfHeight = 5f;
 
     public static readonly Vector2 CanvasSize = new(1280, 720);
 
-    /// <summary>Landscape only, as the instruction screens before the games ask, so a game opened by itself shows right.</summary>
-    public static void Landscape(World world)
+    /// <summary>
+    /// What every one of these games starts from: landscape, the flat camera under a sky-blue
+    /// clear colour, and the back key to the minigame screen.
+    /// </summary>
+    public static void Stage(World world)
     {
-        var screen = world.Screen;
-        screen.AutorotateToLandscapeLeft = true;
-        screen.AutorotateToLandscapeRight = true;
-        screen.AutorotateToPortrait = false;
-        screen.AutorotateToPortraitUpsideDown = false;
-        screen.Orientation = ScreenOrientation.LandscapeLeft;
+        Landscape(world);
+        FlatCamera(world, Palette.Lighter(Palette.Sky, 0.3f));
+        BackKey(world);
     }
+
+    /// <summary>A trigger box on the object: it meets others without pushing them.</summary>
+    public static BoxCollider2D Trigger(GameObject go, Vector2 size, Vector2 offset = default)
+    {
+        var shape = go.AddComponent<BoxCollider2D>();
+        shape.isTrigger = true;
+        shape.size = size;
+        shape.offset = offset;
+        return shape;
+    }
+
+    /// <summary>A body that keeps the velocity it is given (no gravity, no drag, never pushed), with a trigger box.</summary>
+    public static Rigidbody2D Runner(GameObject go, Vector2 size)
+    {
+        var body = go.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        body.freezeRotation = true;
+        Trigger(go, size);
+        return body;
+    }
+
+    /// <summary>Landscape only, by the same rule the instruction screens before the games apply, so a game opened by itself shows right.</summary>
+    public static void Landscape(World world) => world.CreateObject("ScreenRules").AddComponent<ScreenRotation>().landscape = true;
 
     /// <summary>The main camera, orthographic, looking at the xy plane from in front.</summary>
     public static Camera FlatCamera(World world, Color background)
@@ -155,15 +178,42 @@ public static class ArcadeKit
     public static void Backdrop(World world)
     {
         var order = 0;
-        foreach (var layer in Backdrops.Layers)
+        foreach (var layer in Backdrops.Layers) Band(world, layer, -ViewHalfHeight, 1f, order++);
+    }
+
+    /// <summary>
+    /// A backdrop tile laid from <paramref name="bottom"/> up at <paramref name="scale"/>, repeated
+    /// side by side as often as the view's width needs (the tiles join seamlessly).
+    /// </summary>
+    public static void Band(World world, Sprite tile, float bottom, float scale, int order)
+    {
+        var size = tile.WorldSize * scale;
+        var viewWidth = ViewHalfHeight * 2f * ScreenState.LandscapeSize.Width / ScreenState.LandscapeSize.Height;
+        var count = (int)MathF.Ceiling(viewWidth / size.X);
+        for (var i = 0; i < count; i++)
         {
-            var size = layer.WorldSize;
-            var width = ViewHalfHeight * 2f * ScreenState.LandscapeSize.Width / ScreenState.LandscapeSize.Height;
-            // Wide enough for the whole view, whatever the tile's own width.
-            var stretch = MathF.Max(1f, width / size.X);
-            var renderer = Scenery(world, layer.Name, layer, new Vector2(0f, -ViewHalfHeight + size.Y / 2f), order++);
-            renderer.transform.LocalScale = new Vector3(stretch, 1f, 1f);
+            var x = (i - (count - 1) / 2f) * size.X;
+            Scenery(world, tile.Name, tile, new Vector2(x, bottom + size.Y / 2f), order, scale);
         }
+    }
+
+    /// <summary>
+    /// The end of a game, hidden until the game shows it: the play dimmed, a card with the
+    /// heading and the prompt, a touch anywhere (or Space) for <paramref name="playAgain"/>, and the way back.
+    /// </summary>
+    public static (GameObject Screen, StyledText Heading, StyledText Prompt) GameOverScreen(Transform canvas, Action playAgain)
+    {
+        var screen = UiKit.Dim(canvas);
+        screen.Name = "GameOverScreen";
+        screen.AddComponent<Button>().onClick.AddListener(playAgain);
+        screen.AddComponent<PressOnKey>();
+        var card = Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 270));
+        var heading = Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(680, 120), 96f, Palette.Berry);
+        var prompt = Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(680, 60), 36f, Palette.Sun);
+        prompt.gameObject.AddComponent<PulsingPrompt>();
+        BackButton(screen.transform);
+        screen.SetActive(false);
+        return (screen, heading, prompt);
     }
 
     /// <summary>A white card with a warm edge, centred, for the title and the end of a game; touches go through it to the game.</summary>

@@ -14,12 +14,7 @@ public static partial class ForestScene
     {
         go.Tag = ForestTags.Enemy;
         ArcadeKit.Sprite(go, MinigameSprites.Intruder, order: 2);
-        var body = go.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
-        body.freezeRotation = true;
-        var shape = go.AddComponent<BoxCollider2D>();
-        shape.isTrigger = true;
-        shape.size = new Vector2(1.4f, 1.4f);
+        ArcadeKit.Runner(go, new Vector2(1.4f, 1.4f));
         var enemy = go.AddComponent<EnemyPudgelController>();
         enemy.ouchSprite = MinigameSprites.IntruderOuch;
         enemy.explosionObject = ArcadeKit.ExplosionEffect;
@@ -31,11 +26,8 @@ public static partial class ForestScene
     {
         go.Tag = ForestTags.Bat;
         ArcadeKit.Sprite(go, MinigameSprites.BatSwing, "Foreground");
-        var shape = go.AddComponent<BoxCollider2D>();
-        shape.isTrigger = true;
         // Reaches out in front of the swing, so even the fastest intruder meets it before the pet.
-        shape.size = new Vector2(2.0f, 1.8f);
-        shape.offset = new Vector2(0.5f, 0f);
+        ArcadeKit.Trigger(go, new Vector2(2.0f, 1.8f), new Vector2(0.5f, 0f));
         var swish = go.AddComponent<AudioSource>();
         swish.Clip = Sounds.BatSwing;
         swish.PlayOnAwake = true;

@@ -29,10 +29,11 @@ public static partial class ForestScene
         controller.gameSubtitleText = ArcadeKit.Label(canvas, "GameSubtitle", UiKit.Center, new Vector2(0, 60), new Vector2(1000, 80), 64f);
         controller.subtitle = controller.gameSubtitleText.gameObject;
         controller.pressStartText = ArcadeKit.Label(canvas, "PressStart", UiKit.Center, new Vector2(0, -70), new Vector2(1000, 60), 40f, Palette.Sun);
-        controller.pressStartText.gameObject.AddComponent<Pulse>();
+        controller.pressStartText.gameObject.AddComponent<PulsingPrompt>();
         controller.touchToStart = controller.pressStartText.gameObject;
 
-        controller.gameOverScreen = GameOverScreen(canvas, controller);
+        // A touch on the game-over screen plays again from the title.
+        (controller.gameOverScreen, controller.youLostText, controller.restarGameText) = ArcadeKit.GameOverScreen(canvas, controller.RestartLevel);
         return slider;
     }
 
@@ -55,26 +56,9 @@ public static partial class ForestScene
         slider.FillRect = fill.GetComponent<RectTransform>();
 
         controller.useBatText = ArcadeKit.Label(root.transform, "UseBatText", UiKit.Right, Vector2.Zero, new Vector2(100, 60), 40f, Palette.Mint);
-        controller.useBatText.gameObject.AddComponent<Pulse>();
+        controller.useBatText.gameObject.AddComponent<PulsingPrompt>();
         var charge = track.AddComponent<SliderValue>();
         charge.useText = controller.useBatText.gameObject;
         return slider;
-    }
-
-    /// <summary>Dims the clearing; a touch anywhere (or Space) plays again.</summary>
-    private static GameObject GameOverScreen(Transform canvas, PudgelForestController controller)
-    {
-        var screen = UiKit.Dim(canvas);
-        screen.Name = "GameOverScreen";
-        var restart = screen.AddComponent<Button>();
-        restart.onClick.AddListener(controller.RestartLevel);
-        screen.AddComponent<PressOnKey>();
-        var card = ArcadeKit.Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(720, 270));
-        controller.youLostText = ArcadeKit.Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(640, 120), 96f, Palette.Berry);
-        controller.restarGameText = ArcadeKit.Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(640, 60), 36f, Palette.Sun);
-        controller.restarGameText.gameObject.AddComponent<Pulse>();
-        ArcadeKit.BackButton(screen.transform);
-        screen.SetActive(false);
-        return screen;
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pudgel.Content.Audio;
 using Pudgel.Content.Sprites;
-using Pudgel.Content;
 using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Minigames;
 using Pudgel.Minigames.Forest;
 
 namespace Pudgel.Scenes;
@@ -14,17 +14,15 @@ namespace Pudgel.Scenes;
 /// </summary>
 public static partial class ForestScene
 {
-    public const string Name = "PudgelForest";
+    public const string Name = MinigameScenes.PudgelForest;
 
     /// <summary>Pudgel's place: on the ground at the left, level with the intruders.</summary>
     public static readonly Vector3 PetPlace = new(-6f, PudgelForestController.EnemyEntry.Y, 0f);
 
     public static void Build(World world)
     {
-        ArcadeKit.Landscape(world);
-        ArcadeKit.FlatCamera(world, Palette.Lighter(Palette.Sky, 0.3f));
+        ArcadeKit.Stage(world);
         ArcadeKit.Backdrop(world);
-        ArcadeKit.BackKey(world);
 
         var controller = world.CreateObject(EnemyPudgelController.ControllerObjectName).AddComponent<PudgelForestController>();
         controller.enemy = Enemy;
@@ -33,8 +31,22 @@ public static partial class ForestScene
         ArcadeKit.Sound(world, EnemyPudgelController.BatSoundObjectName, Sounds.BatHit);
         ArcadeKit.Sound(world, Explosion.SoundObjectName, Sounds.SmallExplosion);
 
+        WarningSign(world, controller.dangerSound);
         var slider = BuildUi(world, controller);
         controller.player = BuildPet(world, controller, slider);
+    }
+
+    /// <summary>A warning sign at the right edge, up while the warning sounds: an intruder is on its way.</summary>
+    private static void WarningSign(World world, AudioSource dangerSound)
+    {
+        var sign = world.CreateObject("WarningSign");
+        sign.transform.Position = new Vector3(7.4f, 0.2f, 0f);
+        ArcadeKit.Sprite(sign, MinigameSprites.Warning, "Foreground");
+        sign.AddComponent<PulsingPrompt>().amount = 0.12f;
+        var watch = world.CreateObject("WarningWatch").AddComponent<ShowWhilePlaying>();
+        watch.sound = dangerSound;
+        watch.sign = sign;
+        sign.SetActive(false);
     }
 
     private static PlayerPudgelController BuildPet(World world, PudgelForestController controller, Engine.UI.Slider slider)
@@ -42,11 +54,8 @@ public static partial class ForestScene
         var go = world.CreateObject("PudgelPlayer");
         go.transform.Position = PetPlace;
         ArcadeKit.Sprite(go, MinigameSprites.PudgelSide, order: 1);
-        var body = go.AddComponent<BoxCollider2D>();
-        body.isTrigger = true;
         // His chest and face, not the tail: the intruder catches him when it reaches his nose.
-        body.size = new Vector2(1.0f, 1.4f);
-        body.offset = new Vector2(0.3f, 0f);
+        ArcadeKit.Trigger(go, new Vector2(1.0f, 1.4f), new Vector2(0.3f, 0f));
         var player = go.AddComponent<PlayerPudgelController>();
         player.explosionObject = ArcadeKit.ExplosionEffect;
         player.bat = BatSwing;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pudgel.Content;
+using Pudgel.Content.Sprites;
 using Pudgel.Content.UI;
 using Pudgel.Core;
-using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Minigames;
@@ -24,7 +24,12 @@ public static partial class HitScene
 
         var title = TitleScreen(canvas, controller);
         controller.startObjects = new[] { title, ArcadeKit.BackButton(canvas).gameObject };
-        controller.gameOverObjects = GameOverScreen(canvas, controller);
+        // The game has no restart of its own: a touch on the game-over screen loads the scene again.
+        var reload = canvas.gameObject.AddComponent<NavigateScene>();
+        reload.sceneToGo = Name;
+        var (screen, heading, prompt) = ArcadeKit.GameOverScreen(canvas, reload.ChageScene);
+        (controller.youLostText, controller.restarGameText) = (heading, prompt);
+        controller.gameOverObjects = new[] { screen };
     }
 
     /// <summary>Ten hearts in a row at the top right, the first at the left.</summary>
@@ -43,7 +48,7 @@ public static partial class HitScene
     private static GameObject TitleScreen(Transform canvas, HitLevelController controller)
     {
         var card = ArcadeKit.Card(canvas, "TitleCard", new Vector2(0, 40), new Vector2(820, 420));
-        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -30), new Vector2(760, 100), 80f, Palette.Coral);
+        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -30), new Vector2(700, 100), 80f, Palette.Coral);
         var kinds = new[] { (Kind: 2, Points: "+100"), (Kind: DestroyOnTouch.Red, Points: "+500"), (Kind: DestroyOnTouch.Impostor, Points: "-300") };
         for (var i = 0; i < kinds.Length; i++)
         {
@@ -55,26 +60,7 @@ public static partial class HitScene
             points.Value = kinds[i].Points;
         }
         controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 36), new Vector2(760, 56), 38f, Palette.Sun);
-        controller.pressStartText.gameObject.AddComponent<Pulse>();
+        controller.pressStartText.gameObject.AddComponent<PulsingPrompt>();
         return card;
-    }
-
-    /// <summary>Dims the meadow; a touch anywhere (or Space) loads the game again.</summary>
-    private static GameObject[] GameOverScreen(Transform canvas, HitLevelController controller)
-    {
-        var screen = UiKit.Dim(canvas);
-        screen.Name = "GameOverScreen";
-        var restart = screen.AddComponent<Button>();
-        var reload = screen.AddComponent<NavigateScene>();
-        reload.sceneToGo = Name;
-        restart.onClick.AddListener(reload.ChageScene);
-        screen.AddComponent<PressOnKey>();
-        var card = ArcadeKit.Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 270));
-        controller.youLostText = ArcadeKit.Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(680, 120), 96f, Palette.Berry);
-        controller.restarGameText = ArcadeKit.Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(680, 60), 36f, Palette.Sun);
-        controller.restarGameText.gameObject.AddComponent<Pulse>();
-        ArcadeKit.BackButton(screen.transform);
-        screen.SetActive(false);
-        return new[] { screen };
     }
 }

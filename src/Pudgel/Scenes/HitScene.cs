@@ -1,11 +1,10 @@
 using System.Numerics;
 using Pudgel.Content.Audio;
 using Pudgel.Content.Sprites;
-using Pudgel.Content;
 using Pudgel.Core;
 using Pudgel.Engine;
-using Pudgel.Minigames.Hit;
 using Pudgel.Minigames;
+using Pudgel.Minigames.Hit;
 
 namespace Pudgel.Scenes;
 
@@ -15,14 +14,12 @@ namespace Pudgel.Scenes;
 /// </summary>
 public static partial class HitScene
 {
-    public const string Name = "HitPudgel";
+    public const string Name = MinigameScenes.HitPudgel;
 
     public static void Build(World world)
     {
-        ArcadeKit.Landscape(world);
-        ArcadeKit.FlatCamera(world, Palette.Lighter(Palette.Sky, 0.3f));
-        ArcadeKit.Backdrop(world);
-        ArcadeKit.BackKey(world);
+        ArcadeKit.Stage(world);
+        Meadow(world);
 
         var controller = world.CreateObject(HitLevelController.ObjectName).AddComponent<HitLevelController>();
         controller.pudgel = Copy;
@@ -39,12 +36,7 @@ public static partial class HitScene
         var frames = go.AddComponent<FlipBook>();
         frames.frames = MinigameSprites.RunningCopy;
         frames.framesPerSecond = 8f;
-        var body = go.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Kinematic;
-        body.freezeRotation = true;
-        var shape = go.AddComponent<BoxCollider2D>();
-        shape.isTrigger = true;
-        shape.size = new Vector2(1.8f, 1.5f);
+        ArcadeKit.Runner(go, new Vector2(1.8f, 1.5f));
         go.AddComponent<DestroyOnTouch>().explosionEffect = ArcadeKit.ExplosionEffect;
     });
 }

@@ -18,8 +18,13 @@ public static partial class RunScene
     {
         var canvas = ArcadeKit.Canvas(world, "RunCanvas").transform;
         ArcadeKit.ScreenButton(canvas, "ButtonScreen", controller.StartGame);
-        // Under the score, so the score reached stays readable over the dimmed field.
-        controller.gameOverObjects = GameOverScreen(canvas, controller);
+        // The game has no restart of its own: a touch on the game-over screen loads the scene again.
+        // It lies under the score, so the score reached stays readable over the dimmed field.
+        var reload = canvas.gameObject.AddComponent<NavigateScene>();
+        reload.sceneToGo = Name;
+        var (screen, heading, prompt) = ArcadeKit.GameOverScreen(canvas, reload.ChageScene);
+        (controller.youLostText, controller.restarGameText) = (heading, prompt);
+        controller.gameOverObjects = new[] { screen };
 
         controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(0, -20), new Vector2(560, 70), 52f);
         controller.winCoinsText = ArcadeKit.CoinNotice(canvas, new Vector2(-60, -96));
@@ -52,26 +57,7 @@ public static partial class RunScene
             UiKit.Center, new Vector2(0, -85), new Vector2(700, 44), 30f, Theme.TextSoft);
         hint.WordWrap = false;
         controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 36), new Vector2(760, 56), 38f, Palette.Sun);
-        controller.pressStartText.gameObject.AddComponent<Pulse>();
+        controller.pressStartText.gameObject.AddComponent<PulsingPrompt>();
         return card;
-    }
-
-    /// <summary>Dims the field; a touch anywhere (or Space) loads the game again.</summary>
-    private static GameObject[] GameOverScreen(Transform canvas, RunLevelManager controller)
-    {
-        var screen = UiKit.Dim(canvas);
-        screen.Name = "GameOverScreen";
-        var restart = screen.AddComponent<Button>();
-        var reload = screen.AddComponent<NavigateScene>();
-        reload.sceneToGo = Name;
-        restart.onClick.AddListener(reload.ChageScene);
-        screen.AddComponent<PressOnKey>();
-        var card = ArcadeKit.Card(screen.transform, "GameOverCard", new Vector2(0, 20), new Vector2(760, 270));
-        controller.youLostText = ArcadeKit.Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(680, 120), 96f, Palette.Berry);
-        controller.restarGameText = ArcadeKit.Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(680, 60), 36f, Palette.Sun);
-        controller.restarGameText.gameObject.AddComponent<Pulse>();
-        ArcadeKit.BackButton(screen.transform);
-        screen.SetActive(false);
-        return new[] { screen };
     }
 }

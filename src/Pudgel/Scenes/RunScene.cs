@@ -15,7 +15,7 @@ namespace Pudgel.Scenes;
 /// </summary>
 public static partial class RunScene
 {
-    public const string Name = "RunPudgel";
+    public const string Name = MinigameScenes.RunPudgel;
 
     /// <summary>The top of the ground Pudgel runs on and the stones roll along.</summary>
     public const float GroundTop = -2.5f;
@@ -28,9 +28,7 @@ public static partial class RunScene
 
     public static void Build(World world)
     {
-        ArcadeKit.Landscape(world);
-        ArcadeKit.FlatCamera(world, Palette.Lighter(Palette.Sky, 0.3f));
-        ArcadeKit.BackKey(world);
+        ArcadeKit.Stage(world);
         var ground = BuildBackdrop(world);
         BuildGround(world);
 

@@ -1,14 +1,31 @@
 using System.Numerics;
 using Pudgel.Engine;
-using Pudgel.Scenes;
+using Pudgel.Engine.UI;
 
 namespace Pudgel.Tests.Minigames;
 
-/// <summary>A game test that opens one of the landscape minigames, as its instruction screen would.</summary>
+/// <summary>A started game that opens a minigame screen, with helpers for the menus and the games.</summary>
 public abstract class MinigameTest : GameTest
 {
+    protected MinigameTest()
+    {
+    }
+
+    /// <summary>For the games: random numbers from <paramref name="seed"/>, so a scripted play goes the same way each run.</summary>
     protected MinigameTest(int seed) : base(new HeadlessOptions { Seed = seed })
     {
+    }
+
+    /// <summary>Starts the game, sets the language code and the best scores, then opens <paramref name="scene"/>.</summary>
+    protected void Open(string scene, string lenguage = "Ing", int forest = 0, int hit = 0, int run = 0, int dodge = 0)
+    {
+        StartGame();
+        Host.Step();
+        State.lenguageSelect = lenguage;
+        (State.bestScorePudgelForest, State.bestScoreHitPudgel, State.bestScoreRunPudgel, State.bestScoreDogdoge) = (forest, hit, run, dodge);
+        Host.LoadScene(scene);
+        Host.Step();
+        Assert.Equal(scene, Host.Scenes.ActiveSceneName);
     }
 
     /// <summary>Starts the game, opens the minigame scene and runs its first frame.</summary>
@@ -19,17 +36,21 @@ public abstract class MinigameTest : GameTest
         Host.Step();
     }
 
+    protected string TextOf(string name) => Host.Get<Text>(name).Value;
+
+    protected void AssertScene(string scene, bool landscape)
+    {
+        Assert.Equal(scene, Host.Scenes.ActiveSceneName);
+        Assert.Equal(landscape, Host.World.Screen.IsLandscape);
+    }
+
+    protected void Back() => Host.TapKey(Key.Escape);
+
     /// <summary>Where a world point shows on the virtual screen.</summary>
     protected Vector2 ScreenPointOf(Vector3 world)
     {
         var point = Camera.Main(Host.World)!.WorldToScreenPoint(world);
         return new Vector2(point.X, point.Y);
-    }
-
-    /// <summary>Makes sure the screen the games go back to exists, whoever builds it.</summary>
-    protected void RegisterMinigameScreen()
-    {
-        if (!Host.Scenes.IsRegistered(ArcadeKit.MinigameScreen)) Host.Scenes.Register(ArcadeKit.MinigameScreen, _ => { });
     }
 
     protected int Count<T>() where T : Component => Host.World.FindObjectsOfType<T>().Count(c => !c.gameObject.IsDestroyed);

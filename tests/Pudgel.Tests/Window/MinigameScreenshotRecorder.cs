@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
 using Pudgel.Minigames.Forest;
@@ -71,12 +72,30 @@ public sealed class MinigameScreenshotRecorder
             var point = camera.WorldToScreenPoint(target.transform.Position + new Vector3(target.rb2d.velocity * Frame, 0f));
             Tap(host, new Vector2(point.X, point.Y));
         }
-        Assert.True(RunUntil(host, () => host.World.FindObjectsOfType<DestroyOnTouch>().Count(c => MathF.Abs(c.transform.Position.X) < 7f) >= 3, 10));
+        // Wait for a busy field with a red copy in it.
+        Assert.True(RunUntil(host, () =>
+        {
+            var inView = host.World.FindObjectsOfType<DestroyOnTouch>().Where(c => c.limtDiretion != 0f && MathF.Abs(c.transform.Position.X) < 7f).ToList();
+            return inView.Count >= 2 && inView.Any(c => c.pudgelType == DestroyOnTouch.Red);
+        }, 10));
         Save(host, "hit-play");
 
         controller.UpdateLifes(-controller.lives);
         host.Step(Frame, 30);
         Save(host, "hit-game-over");
+    }
+
+    [RecorderFact]
+    public void SpanishTitles()
+    {
+        foreach (var (scene, name) in new[] { (ForestScene.Name, "forest"), (HitScene.Name, "hit") })
+        {
+            using var host = Open(scene);
+            GameManager.gameManager!.lenguageSelect = Lenguage.Spanish;
+            host.LoadScene(scene);
+            host.Step(Frame, 60);
+            Save(host, name + "-title-es");
+        }
     }
 
     private static RaylibHost Open(string scene)

@@ -17,7 +17,6 @@ public sealed partial class PudgelForestController : Behaviour
     public static readonly Vector3 EnemyEntry = new(13f, -1.97f, 0f);
 
     public const int PointsPerHit = 250;
-    public const int FunForPlaying = 80;
 
     public StyledText scoreText = null!;
     public StyledText gameSubtitleText = null!;
@@ -117,11 +116,7 @@ public sealed partial class PudgelForestController : Behaviour
         Invoke(nameof(GameOver), 2f);
     }
 
-    public void GetFun()
-    {
-        State.funLevel += FunForPlaying;
-        Prefs.SetInt(SaveKeys.FunLevel, State.funLevel);
-    }
+    public void GetFun() => MinigamePay.AddFun(Prefs);
 
     public void GameOver()
     {
@@ -132,16 +127,8 @@ public sealed partial class PudgelForestController : Behaviour
     /// <summary>The restart control of the game-over screen: the scene again, from its title.</summary>
     public void RestartLevel() => SceneManager.LoadScene(SceneManager.ActiveSceneName);
 
-    private IEnumerator WinCoins()
-    {
-        var coins = Random.Range(1, 20);
-        State.coins += coins;
-        Prefs.SetInt(SaveKeys.Coins, State.coins);
-        winCoinsText.Value = "+" + coins + " COINS";
-        winCoinsText.gameObject.SetActive(true);
-        yield return new WaitForSeconds(2f);
-        winCoinsText.gameObject.SetActive(false);
-    }
+    /// <summary>The coins of one hit, 1 to 20, paid at once; the notice shows for two seconds.</summary>
+    private IEnumerator WinCoins() => MinigamePay.WinCoins(Prefs, winCoinsText, Random.Range(1, 20));
 
     private void ShowScore() => scoreText.Value = "SCORE: " + State.score;
 }

@@ -16,7 +16,6 @@ public sealed partial class HitLevelController : Behaviour
     public const string ObjectName = "LevelManager";
     public const string MusicObjectName = "MusicLevel";
     public const int StartingLives = 10;
-    public const int FunForPlaying = 80;
 
     /// <summary>Longest wait before the next copy (seconds, both ends possible).</summary>
     public const float LongestSpawnDelay = 1.5f;
@@ -115,22 +114,10 @@ public sealed partial class HitLevelController : Behaviour
         gameOver = true;
     }
 
-    public void GetFun()
-    {
-        State.funLevel += FunForPlaying;
-        Prefs.SetInt(SaveKeys.FunLevel, State.funLevel);
-    }
+    public void GetFun() => MinigamePay.AddFun(Prefs);
 
-    private IEnumerator WinCoins()
-    {
-        var coins = Random.Range(1, 5);
-        State.coins += coins;
-        Prefs.SetInt(SaveKeys.Coins, State.coins);
-        winCoinsText.Value = "+" + coins + " COINS";
-        winCoinsText.gameObject.SetActive(true);
-        yield return new WaitForSeconds(2f);
-        winCoinsText.gameObject.SetActive(false);
-    }
+    /// <summary>The coins of one hit, 1 to 5, paid at once; the notice shows for two seconds.</summary>
+    private IEnumerator WinCoins() => MinigamePay.WinCoins(Prefs, winCoinsText, Random.Range(1, 5));
 
     private void ShowScore() => scoreText.Value = "SCORE: " + score;
 }

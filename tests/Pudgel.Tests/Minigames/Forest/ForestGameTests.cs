@@ -1,6 +1,7 @@
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
+using Pudgel.Minigames;
 using Pudgel.Minigames.Forest;
 using Pudgel.Scenes;
 
@@ -119,6 +120,28 @@ public sealed class ForestGameTests : MinigameTest
     }
 
     [Fact]
+    public void A_round_is_a_calm_spell_then_a_warning_to_see_and_hear_then_the_intruder()
+    {
+        StartPlaying();
+        Assert.True(Controller.ambientSound.IsPlaying);
+        Assert.Null(Host.Find("WarningSign"));
+
+        Assert.True(Host.RunUntil(() => Controller.IsInvoking(nameof(PudgelForestController.EnemiAttack)), 10.1));
+        Host.Step();
+        Assert.False(Controller.ambientSound.IsPlaying);
+        Assert.True(Controller.dangerSound.IsPlaying);
+        Assert.NotNull(Host.Find("WarningSign"));
+        Assert.Null(Enemy);
+
+        Assert.True(Host.RunUntil(() => Enemy is not null, 5.1));
+        Host.Step();
+        Assert.False(Controller.dangerSound.IsPlaying);
+        Assert.Null(Host.Find("WarningSign"));
+        Assert.Equal(PudgelForestController.EnemyEntry.Y, Enemy!.transform.Position.Y, 3);
+        Assert.InRange(Enemy.GetComponent<Rigidbody2D>()!.velocity.X, -25f, -6f);
+    }
+
+    [Fact]
     public void Being_caught_ends_the_game_with_fun_even_at_score_zero_and_the_game_over_screen_two_seconds_later()
     {
         State.funLevel = 100;
@@ -210,9 +233,8 @@ public sealed class ForestGameTests : MinigameTest
         Host.TapKey(Key.Space);
         Assert.NotNull(Host.Find("BatSwing"));
 
-        RegisterMinigameScreen();
-        Host.TapKey(Key.Escape);
-        Assert.Equal(ArcadeKit.MinigameScreen, Host.Scenes.ActiveSceneName);
+        Back();
+        AssertScene(MinigameScenes.Menu, landscape: false);
     }
 
     [Theory]

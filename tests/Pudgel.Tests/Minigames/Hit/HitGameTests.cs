@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Minigames;
 using Pudgel.Minigames.Hit;
 using Pudgel.Scenes;
 
@@ -215,9 +216,8 @@ public sealed class HitGameTests : MinigameTest
         Assert.False(Controller.inGame);
         Assert.Equal(10, Controller.lives);
 
-        RegisterMinigameScreen();
-        Host.TapKey(Key.Escape);
-        Assert.Equal(ArcadeKit.MinigameScreen, Host.Scenes.ActiveSceneName);
+        Back();
+        AssertScene(MinigameScenes.Menu, landscape: false);
     }
 
     [Theory]

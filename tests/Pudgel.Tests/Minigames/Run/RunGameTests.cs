@@ -40,7 +40,7 @@ public sealed class RunGameTests : MinigameTest
     [Fact]
     public void The_title_shows_the_best_score_in_landscape_with_the_banner_and_no_jump_button()
     {
-        Assert.True(Host.World.Screen.IsLandscape);
+        AssertScene(RunScene.Name, landscape: true);
         Assert.Equal("BEST SCORE: 0", Controller.scoreText.Value);
         Assert.Equal("RUN PUDGEL", Controller.gameSubtitleText.Value);
         Assert.Equal("TOUCH THE SCREEN TO START", Controller.pressStartText.Value);
@@ -56,10 +56,7 @@ public sealed class RunGameTests : MinigameTest
     [Fact]
     public void Spanish_texts_and_the_stored_best_score()
     {
-        State.ChangeLenguage();
-        State.bestScoreRunPudgel = 340;
-        Host.LoadScene(RunScene.Name);
-        Host.Step();
+        Open(RunScene.Name, Lenguage.Spanish, run: 340);
 
         Assert.Equal("BEST SCORE: 340", Controller.scoreText.Value);
         Assert.Equal("CORRE PUDGEL", Controller.gameSubtitleText.Value);
@@ -272,7 +269,6 @@ public sealed class RunGameTests : MinigameTest
     [Fact]
     public void The_game_over_screen_plays_again_and_the_back_key_leaves_for_the_minigame_screen()
     {
-        RegisterMinigameScreen();
         PlayWithoutStones();
         Controller.CallGameOver();
         Host.StepSeconds(2.1);
@@ -281,9 +277,9 @@ public sealed class RunGameTests : MinigameTest
         Assert.Equal(RunScene.Name, Host.Scenes.ActiveSceneName);
         Assert.False(Controller.inGame);
 
-        Host.TapKey(Key.Escape);
+        Back();
         Host.Step();
-        Assert.Equal(ArcadeKit.MinigameScreen, Host.Scenes.ActiveSceneName);
+        AssertScene(MinigameScenes.Menu, landscape: false);
     }
 
     private void Destroy(GameObject go)
