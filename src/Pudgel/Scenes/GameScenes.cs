@@ -26,7 +26,7 @@ public static class GameScenes
         scenes.Register(MinigameScenes.HitPudgel, HitScene.Build);
         scenes.Register(MinigameScenes.RunPudgel, RunScene.Build);
         scenes.Register(MinigameScenes.Dogdoge, world => ComingSoonGameScene.Build(world, MinigameEntry.Dodge));
-        scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
+        scenes.Register(Photo, PhotoScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
         Content.Gallery.ContentGallery.Register(scenes);
     }
