@@ -17,13 +17,12 @@ internal static partial class Tours
         var controller = tour.Get<RunLevelManager>(RunLevelManager.ObjectName);
         var pet = tour.World.FindObjectOfType<RunPudgelPlayerController>()!;
         controller.StartGame();
-        // Jump every stone until coins have come, then show the next leap at its height.
-        var coinsShown = false;
+        // Jump every stone; show a leap at its height, with a coin notice if one comes within 15 seconds.
         var saved = false;
         for (var frame = 0; frame < 30 * 40 && !saved; frame++)
         {
-            coinsShown |= controller.winCoinsText.gameObject.activeSelf;
-            if (RunAutoJump.JumpIfDue(tour.World, pet) && coinsShown && controller.winCoinsText.gameObject.activeSelf)
+            var coinsShowing = controller.winCoinsText.gameObject.activeSelf;
+            if (RunAutoJump.JumpIfDue(tour.World, pet) && (coinsShowing || frame > 30 * 15))
             {
                 tour.Wait(0.22f);
                 tour.Save("run-play");
@@ -31,7 +30,6 @@ internal static partial class Tours
             }
             tour.Wait(1f / 30f);
         }
-        if (!saved) tour.Save("run-play");
 
         // He stops jumping: the next stone bowls him over, and the end comes two seconds later.
         for (var frame = 0; frame < 30 * 12 && pet; frame++) tour.Wait(1f / 30f);
