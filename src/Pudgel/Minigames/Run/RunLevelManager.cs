@@ -16,7 +16,6 @@ public sealed partial class RunLevelManager : Behaviour
 {
     public const string ObjectName = "LevelManager";
     public const string MusicObjectName = "MusicLevel";
-    public const int FunForPlaying = 80;
 
     /// <summary>Where each stone comes in, just off the right of the view.</summary>
     public static readonly Vector3 StoneEntry = new(13f, -1.9f, 0f);
@@ -111,11 +110,7 @@ public sealed partial class RunLevelManager : Behaviour
         Invoke(nameof(GameOver), 2f);
     }
 
-    public void GetFun()
-    {
-        State.funLevel += FunForPlaying;
-        Prefs.SetInt(SaveKeys.FunLevel, State.funLevel);
-    }
+    public void GetFun() => MinigamePay.AddFun(Prefs);
 
     public void GameOver()
     {
@@ -125,17 +120,11 @@ public sealed partial class RunLevelManager : Behaviour
         jumpButton?.SetActive(false);
     }
 
-    /// <summary>A few coins every few seconds of play, each payment shown for two seconds.</summary>
+    /// <summary>A few coins every few seconds of play, each payment shown for two seconds, then the next wait.</summary>
     private IEnumerator WinCoins()
     {
         yield return new WaitForSeconds(Random.Range(3, 10));
-        var coins = Random.Range(1, 10);
-        State.coins += coins;
-        Prefs.SetInt(SaveKeys.Coins, State.coins);
-        winCoinsText.Value = "+" + coins + " COINS";
-        winCoinsText.gameObject.SetActive(true);
-        yield return new WaitForSeconds(2f);
-        winCoinsText.gameObject.SetActive(false);
+        yield return MinigamePay.WinCoins(Prefs, winCoinsText, Random.Range(1, 10));
         StartCoroutine(nameof(WinCoins));
     }
 
