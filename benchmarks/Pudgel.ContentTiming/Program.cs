@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pudgel.Content;
 using Pudgel.Content.Audio;
 using Pudgel.Content.Clothes;
 using Pudgel.Content.Pet;
@@ -10,81 +11,76 @@ using Pudgel.Engine;
 namespace Pudgel.ContentTiming;
 
 /// <summary>
-/// Times the generation of every piece of the content kit and, with "--dump DIR", writes the
-/// pictures as PNG files to look at.
+/// Times the making of each part of the content kit. "--dump DIR" also writes every picture as
+/// PNG (with one contact sheet a group) and every sound as WAV; "--kit" times the whole kit from
+/// cold, as the start-up warm-up makes it. Run it with -c Release for the numbers that count.
+/// With "--record-pet DIR" it records Pudgel on the pet screen instead (see <see cref="PetRecording"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        var recordIndex = Array.IndexOf(args, "--record-pet");
+        if (recordIndex >= 0 && recordIndex + 1 < args.Length) return PetRecording.Record(args[recordIndex + 1]);
+
+        if (args.Contains("--kit"))
+        {
+            var cold = Stopwatch.StartNew();
+            ContentKit.WarmUp();
+            Console.WriteLine($"whole kit, cold {cold.Elapsed.TotalMilliseconds,8:F1} ms");
+            return 0;
+        }
+
         var dumpIndex = Array.IndexOf(args, "--dump");
         var dump = dumpIndex >= 0 && dumpIndex + 1 < args.Length ? args[dumpIndex + 1] : null;
-        if (dump is not null) Directory.CreateDirectory(dump);
-
         var total = Stopwatch.StartNew();
-        var sprites = new List<Sprite>();
-        Time("theme", () =>
-        {
-            foreach (var kind in Enum.GetValues<ButtonKind>())
-            {
-                var look = Theme.Button(kind);
-                var round = Theme.RoundButton(kind);
-                sprites.AddRange([look.Normal, look.Pressed, look.Disabled, round.Normal, round.Pressed]);
-            }
-            sprites.AddRange([Theme.Panel, Theme.Popup, Theme.TabEnabled, Theme.TabDisabled, Theme.BarBackground, Theme.BarFill, Theme.SliderHandle, Theme.InputField]);
-        });
-        Time("icons", () => sprites.AddRange(Icons.All.Select(i => i.Get())));
-        Time("pet clips", () =>
-        {
-            var pet = PudgelModel.CreateNode();
-            foreach (var clip in PudgelClips.All)
-            {
-                sprites.Add(ThumbnailRenderer.Render(pet, name: "Pet." + clip.Name, clip: clip, time: clip.Length * 0.45f));
-                sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 90f, Pitch = 0f }, "Pet.Side." + clip.Name, clip, clip.Length * 0.45f));
-            }
-            sprites.Add(ThumbnailRenderer.Render(pet, ThumbnailView.Front, "Pet.Front"));
-            sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 90f, Pitch = 0f }, "Pet.Side"));
-            sprites.Add(ThumbnailRenderer.Render(pet, new ThumbnailView { Yaw = 0f, Pitch = 20f }, "Pet.Back"));
-        });
-        Time("clothes", () =>
-        {
-            foreach (var item in ClothingCatalogue.All)
-            {
-                sprites.Add(ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName), name: "OnPet." + item.Stem));
-                sprites.Add(ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName), new ThumbnailView { Yaw = item.Slot == ClothingSlot.Loin ? 30f : 100f, Pitch = 25f }, "OnPetSide." + item.Stem));
-                sprites.Add(ThumbnailRenderer.Render(ClothingModels.Create(item.ModelName), name: "Item." + item.Stem));
-            }
-        });
-        Time("sprites", () => sprites.AddRange(MinigameSprites.All));
-        Time("sky", () => sprites.Add(Backdrops.Sky));
-        Time("hills", () => sprites.Add(Backdrops.FarHills));
-        Time("trees", () => sprites.Add(Backdrops.NearTrees));
-        Time("ground", () => sprites.Add(Backdrops.Ground));
-        Time("covers", () => sprites.AddRange(MinigameCovers.All));
+        var groups = PictureGroups().Select(g => (g.Name, Sprites: Time(g.Name, () => g.Make().ToList()))).ToList();
         var clips = new List<AudioClip>();
-        Time("sounds", () => clips.AddRange(Sounds.All));
-        foreach (var tune in new Func<AudioClip>[] { () => Music.Room, () => Music.Forest, () => Music.Hit, () => Music.Run, () => Music.Dodge, () => Music.DodgeAlt })
-            Time("music", () => clips.Add(tune()));
-        Time("again, warm", () =>
-        {
-            foreach (var item in ClothingCatalogue.All) ThumbnailRenderer.Render(ClothingModels.PetWearing(item.ModelName));
-        });
+        clips.AddRange(Time("sounds", () => Sounds.All));
+        foreach (var (name, tune) in new (string, Func<AudioClip>)[] { ("room", () => Music.Room), ("forest", () => Music.Forest), ("hit", () => Music.Hit), ("run", () => Music.Run), ("dodge", () => Music.Dodge), ("dodge, second", () => Music.DodgeAlt) })
+            clips.Add(Time("music: " + name, tune));
+        Time("23 thumbnails again, warm", () => ClothingCatalogue.All.Select(i => ThumbnailRenderer.Render(ClothingModels.PetWearing(i.ModelName))).ToList());
         Console.WriteLine($"total {total.Elapsed.TotalMilliseconds,8:F1} ms");
 
-        if (dump is not null)
+        if (dump is null) return 0;
+        Directory.CreateDirectory(dump);
+        foreach (var (name, sprites) in groups)
         {
             foreach (var sprite in sprites) PngFile.Write(Path.Combine(dump, sprite.Name + ".png"), sprite.Texture);
-            PngFile.Write(Path.Combine(dump, "_sheet.png"), ContactSheet.Make(sprites.Skip(159).ToList(), 260, 5));
-            foreach (var clip in clips) WavFile.Write(Path.Combine(dump, clip.Name + ".wav"), clip);
-            Console.WriteLine($"wrote {sprites.Count} pictures to {dump}");
+            PngFile.Write(Path.Combine(dump, $"_sheet-{name}.png"), ContactSheet.Make(sprites, 150, 8));
         }
+        foreach (var clip in clips) WavFile.Write(Path.Combine(dump, clip.Name + ".wav"), clip);
+        Console.WriteLine($"wrote {groups.Sum(g => g.Sprites.Count)} pictures and {clips.Count} sounds to {dump}");
         return 0;
     }
 
-    private static void Time(string what, Action action)
+    private static IEnumerable<(string Name, Func<IEnumerable<Sprite>> Make)> PictureGroups()
+    {
+        yield return ("theme", () => Enum.GetValues<ButtonKind>()
+            .SelectMany(k => new[] { Theme.Button(k).Normal, Theme.Button(k).Pressed, Theme.Button(k).Disabled, Theme.RoundButton(k).Normal, Theme.RoundButton(k).Pressed })
+            .Concat([Theme.Panel, Theme.Popup, Theme.TabEnabled, Theme.TabDisabled, Theme.BarBackground, Theme.BarFill, Theme.SliderHandle, Theme.InputField]));
+        yield return ("icons", () => Icons.All.Select(i => i.Get()));
+        yield return ("pet", () =>
+        {
+            var pet = PudgelModel.CreateNode();
+            var side = new ThumbnailView { Yaw = 90f, Pitch = 0f };
+            return PudgelClips.All.SelectMany(clip => new[]
+            {
+                ThumbnailRenderer.Render(pet, name: "Pet." + clip.Name, clip: clip, time: clip.Length * 0.45f),
+                ThumbnailRenderer.Render(pet, side, "Pet.Side." + clip.Name, clip, clip.Length * 0.45f),
+            });
+        });
+        yield return ("clothes", () => ClothingCatalogue.All.SelectMany(i => new[] { ClothingThumbnails.Item(i.ModelName), ClothingThumbnails.Wearing(i.ModelName) }));
+        yield return ("sprites", () => MinigameSprites.All);
+        yield return ("backdrops", () => Backdrops.Layers);
+        yield return ("covers", () => MinigameCovers.All);
+    }
+
+    private static T Time<T>(string what, Func<T> make)
     {
         var watch = Stopwatch.StartNew();
-        action();
-        Console.WriteLine($"{what,-12} {watch.Elapsed.TotalMilliseconds,8:F1} ms");
+        var result = make();
+        Console.WriteLine($"{what,-26} {watch.Elapsed.TotalMilliseconds,8:F1} ms");
+        return result;
     }
 }

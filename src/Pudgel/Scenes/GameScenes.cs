@@ -1,5 +1,6 @@
 using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Minigames;
 using Pudgel.Scenes.Demo;
 
 namespace Pudgel.Scenes;
@@ -11,16 +12,23 @@ public static class GameScenes
     public const string First = "Start";
 
     public const string Pet = LoadGameScene.PetScene;
-    public const string Minigames = "MainMenu";
+    public const string Minigames = MinigameScenes.Menu;
     public const string Photo = "PhotoMode";
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register(First, StartScene.Build);
         scenes.Register(Pet, PudgelPetScene.Build);
-        scenes.Register(Minigames, world => EmptyScreenScene.Build(world, "Minigames", "Minijuegos"));
+        scenes.Register(Minigames, MiniGamesScene.Build);
+        scenes.Register(MinigameScenes.Selector, MainMenuScene.Build);
+        InstructionScenes.Register(scenes);
+        scenes.Register(MinigameScenes.PudgelForest, world => ComingSoonGameScene.Build(world, MinigameEntry.Forest));
+        scenes.Register(MinigameScenes.HitPudgel, world => ComingSoonGameScene.Build(world, MinigameEntry.Hit));
+        scenes.Register(MinigameScenes.RunPudgel, world => ComingSoonGameScene.Build(world, MinigameEntry.Run));
+        scenes.Register(MinigameScenes.Dogdoge, world => ComingSoonGameScene.Build(world, MinigameEntry.Dodge));
         scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        Content.Gallery.ContentGallery.Register(scenes);
     }
 
     /// <summary>

@@ -7,13 +7,9 @@ namespace Pudgel.Scenes;
 
 public static partial class PudgelPetScene
 {
-    /// <summary>The pet's size in his room (the model is one unit tall).</summary>
-    private const float PetScale = 1.5f;
-
     /// <summary>
-    /// The pet's room: floor, walls, a window, a shelf, a bed, a rug, a bowl, a ball and a plant. The
-    /// floor knows where the pet may walk (round the bed, the plant and the bowl), and a few spots
-    /// on it are the places he walks between.
+    /// The pet's room: floor, walls, a window, a shelf, a bed, a rug, a bowl, a ball, a bone and a
+    /// plant. Where the pet may walk is worked out from these pieces (PudgelPetScene.Pet.cs).
     /// </summary>
     private static void BuildRoom(World world)
     {
@@ -28,7 +24,7 @@ public static partial class PudgelPetScene
         world.Rendering.AmbientLight = new Color(0.55f, 0.52f, 0.5f);
 
         var room = world.CreateObject("Room").transform;
-        var floor = Piece(room, "Floor", Primitives.Box(new Vector3(7f, 0.2f, 8f)), Look.Floor, new Vector3(0, -0.1f, 0.5f));
+        Piece(room, "Floor", Primitives.Box(new Vector3(7f, 0.2f, 8f)), Look.Floor, new Vector3(0, -0.1f, 0.5f));
         Piece(room, "BackWall", Primitives.Box(new Vector3(7f, 5f, 0.2f)), Look.Wall, new Vector3(0, 2.5f, 4.5f));
         Piece(room, "LeftWall", Primitives.Box(new Vector3(0.2f, 5f, 8f)), Look.SideWall, new Vector3(-3.5f, 2.5f, 0.5f));
         Piece(room, "RightWall", Primitives.Box(new Vector3(0.2f, 5f, 8f)), Look.SideWall, new Vector3(3.5f, 2.5f, 0.5f));
@@ -64,28 +60,6 @@ public static partial class PudgelPetScene
         bone.transform.EulerAngles = new Vector3(0f, 30f, 90f);
         foreach (var end in new[] { new Vector3(0.05f, 0.3f, 0f), new Vector3(-0.05f, 0.3f, 0f), new Vector3(0.05f, -0.3f, 0f), new Vector3(-0.05f, -0.3f, 0f) })
             Piece(bone.transform, "BoneKnob", Primitives.Sphere(0.085f, 16, 10), Look.Bone, end);
-
-        var walkable = WalkableArea.Rectangle(new Vector2(-3.2f, -1.2f), new Vector2(3.2f, 4.2f))
-            .AddCircle(new Vector2(bed.X, bed.Z), 1.05f)
-            .AddCircle(new Vector2(plant.X, plant.Z), 0.45f)
-            .AddCircle(new Vector2(bowl.X, bowl.Z), 0.45f);
-        floor.AddComponent<NavMeshSurface>().Area = walkable;
-
-        // The spots the pet walks between.
-        var points = world.CreateObject("PointsToMove").transform;
-        var spots = new[] { new Vector3(0f, 0f, 0.6f), new Vector3(-1.2f, 0f, 0.3f), new Vector3(0.9f, 0f, 0.8f), new Vector3(-0.3f, 0f, 2.4f), new Vector3(1.4f, 0f, 2.8f), new Vector3(0.4f, 0f, -0.6f) };
-        for (var i = 0; i < spots.Length; i++) world.CreateObject($"Point{i + 1}", points).transform.LocalPosition = spots[i];
-    }
-
-    /// <summary>The pet, standing on the rug and facing the player.</summary>
-    private static GameObject BuildPet(World world)
-    {
-        var pet = world.CreateObject(PudgelModel.RootName);
-        pet.transform.Position = new Vector3(0f, 0f, 0.6f);
-        pet.transform.EulerAngles = new Vector3(0f, 180f, 0f);
-        pet.transform.LocalScale = new Vector3(PetScale);
-        PudgelModel.Build(pet);
-        return pet;
     }
 
     /// <summary>The dressed copy shown with the clothes shop: on a stand above the shop's card.</summary>

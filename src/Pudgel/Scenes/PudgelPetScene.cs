@@ -13,6 +13,8 @@ public static partial class PudgelPetScene
 {
     public static void Build(World world)
     {
+        // The pet's room is laid out for a phone held upright, whatever screen came before.
+        world.Screen.Orientation = ScreenOrientation.Portrait;
         BuildRoom(world);
         var pet = BuildPet(world);
         var dressed = BuildDressedPet(world);
@@ -25,6 +27,7 @@ public static partial class PudgelPetScene
         menus.objectShoopToDesable = new[] { pet };
 
         menus.mainCanvas = BuildMainPanel(world, stats, menus);
+        BindPetActions(menus.mainCanvas, pet, menus);
         menus.shoopCanvas = BuildShopPanel(world, "ShoopCanvas", "Clothes", "Ropa", Icons.Hanger, menus);
         menus.foodCanvas = BuildShopPanel(world, "FoodCanvas", "Food", "Comida", Icons.Shop, menus);
         menus.shopCoinsCanvas = BuildShopPanel(world, "ShopCoinsCanvas", "Coins", "Monedas", Icons.Coin, menus);

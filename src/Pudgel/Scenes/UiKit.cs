@@ -89,12 +89,19 @@ public static class UiKit
     /// <summary>A big outlined title in both languages, in <paramref name="color"/> with a darker edge.</summary>
     public static StyledText Headline(Transform parent, string name, string english, string spanish, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color)
     {
+        var text = Outlined(parent, name, anchor, position, size, fontSize, color);
+        Localize(text, english, spanish);
+        return text;
+    }
+
+    /// <summary>An outlined label like a headline, whose text the game writes (names, scores, prompts).</summary>
+    public static StyledText Outlined(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
         var text = AddText<StyledText>(parent, name, anchor, position, size, fontSize, color);
         text.OutlineColor = Palette.Darker(color, 0.35f);
         text.OutlineWidth = fontSize / 24f;
         text.ShadowColor = Palette.Shadow;
         text.ShadowOffset = new Vector2(0f, -fontSize / 20f);
-        Localize(text, english, spanish);
         return text;
     }
 

@@ -78,6 +78,16 @@ public class AudioTests
         Assert.True(start > 0.05f, $"nothing wraps to the start ({start:F3})");
     }
 
+    [Fact]
+    public void A_part_longer_than_the_loop_is_refused_rather_than_played_over_its_own_start()
+    {
+        var tune = new Tune(120, 1);
+        tune.Track(Voices.Bell, 1f).Add("C5/1 E5/1 G5/1 C6/1 E6/1");
+
+        var error = Assert.Throws<InvalidOperationException>(() => tune.Render());
+        Assert.Contains("5 beats", error.Message);
+    }
+
     [Theory]
     [InlineData("A4", 69)]
     [InlineData("C4", 60)]

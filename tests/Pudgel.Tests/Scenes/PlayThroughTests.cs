@@ -7,6 +7,14 @@ namespace Pudgel.Tests.Scenes;
 
 public class PlayThroughTests : GameTest
 {
+    /// <summary>Labels whose behaviours write them in the chosen language, or that show only numbers.</summary>
+    private static readonly HashSet<string> WrittenByTheGame = new()
+    {
+        "TextCoins", "GifTimeText", "TextRewardCoins",
+        "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText",
+        "GameNameText", "BestScoreText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
+    };
+
     [Fact]
     public void A_first_session_from_the_loading_screen_to_the_pet_and_back_saves_as_it_goes()
     {
@@ -65,6 +73,9 @@ public class PlayThroughTests : GameTest
     [InlineData(GameScenes.Pet)]
     [InlineData(GameScenes.Minigames)]
     [InlineData(GameScenes.Photo)]
+    [InlineData("MainMenu")]
+    [InlineData("InstructionRun")]
+    [InlineData("Dogdoge")]
     public void Every_label_of_a_scene_has_an_English_and_a_Spanish_text(string scene)
     {
         GameScenes.Start(Host.Scenes, scene);
@@ -75,7 +86,8 @@ public class PlayThroughTests : GameTest
 
         Assert.NotEmpty(labels);
         Assert.All(labels, l => Assert.False(string.IsNullOrWhiteSpace(l.english) || string.IsNullOrWhiteSpace(l.spanish), l.Name));
-        Assert.All(Host.World.FindObjectsOfType<Text>(includeInactive: true), t =>
-            Assert.True(t.GetComponent<LocalizedText>() is not null || t.Name is "TextCoins" or "GifTimeText" or "TextRewardCoins", t.Name));
+        // The advertisements speak through the ad service's own language lookup.
+        var sceneTexts = Host.World.FindObjectsOfType<Text>(includeInactive: true).Where(t => t.gameObject.GetComponentInParent<Canvas>()?.Name != "AdOverlay");
+        Assert.All(sceneTexts, t => Assert.True(t.GetComponent<LocalizedText>() is not null || WrittenByTheGame.Contains(t.Name), t.Name));
     }
 }

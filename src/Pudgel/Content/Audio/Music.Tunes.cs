@@ -17,7 +17,8 @@ public static partial class Music
             "Bb4/1 D5/1 F5/1 D5/1 C5/1 E5/1 G5/2 " +
             "A5/1 G5/0.5 F5/0.5 C5/1 A4/1 D5/1 F5/1 A5/1 G5/1 " +
             "F5/1 D5/1 Bb4/1 D5/1 E5/1.5 G5/0.5 C5/2");
-        tune.Track(Drums.Kit, 0.12f).Add("m/0.5 m/0.5", 32);
+        // A soft shaker on the off-beats keeps it moving without getting busy.
+        tune.Track(Drums.Kit, 0.1f).Add("-/0.5 m/0.5", 32);
         return tune;
     }
 
@@ -46,7 +47,7 @@ public static partial class Music
         tune.Track(Voices.Chip, 0.16f).Add(Arpeggio(chords, new[] { 0, 1, 2, 1 }, 0.5, octaves: 2));
         tune.Track(Voices.Square, 0.24f).Add(
             "E5!/0.5 G5/0.5 C6/0.5 G5/0.5 E5/1 -/0.5 D5/0.5 C5/1 E5/1 A5/1 G5/1 " +
-            "F5/0.5 A5/0.5 C6/1 A5/0.5 F5/0.5 G5/1.5 B5/0.5 D6/1 B5/1 " +
+            "F5/0.5 A5/0.5 C6/1 A5/0.5 F5/0.5 A5/1 G5/1.5 B5/0.5 D6/1 B5/1 " +
             "C6!/0.5 B5/0.5 G5/0.5 E5/0.5 C5/1 E5/1 A5/0.5 G5/0.5 E5/0.5 C5/0.5 A4/2 " +
             "F5/1 E5/0.5 F5/0.5 A5/1 C6/1 B5/0.5 A5/0.5 G5/0.5 F5/0.5 D5/1 G5/1");
         tune.Track(Drums.Kit, 0.34f).Add("k!/1 s/1 k/0.5 k/0.5 s!/1", 8);

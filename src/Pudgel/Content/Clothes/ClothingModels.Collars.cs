@@ -9,7 +9,7 @@ public static partial class ClothingModels
 {
     // The collar's frame: the ring lies in its xz plane round the neck, +z runs down the chest to
     // the front and +y points out of the chest, where tags and charms face.
-    private const float CollarRadius = 0.27f;
+    private const float CollarRadius = 0.275f;
     private const float CollarTube = 0.04f;
     private static readonly Vector3 CollarStretch = new(1.15f, 1f, 1f);
 

@@ -57,7 +57,6 @@ public static partial class ClothingModels
             (K.Place(K.Ellipsoid(V(0.31f, 0.23f, 0.14f)), V(0f, -0.24f, 0.34f)), visor),
             (K.Place(K.Ellipsoid(V(0.07f, 0.05f, 0.02f)), V(-0.12f, -0.13f, 0.47f), V(-25f, -20f, 30f)), Palette.Lighter(Palette.Sky, 0.5f)),
             (K.Place(K.Arc(0.35f, 0.04f, -10f, 190f, 24), V(0f, -0.24f, 0.37f)), Palette.Steel),
-            (K.Torus(0.4f, 0.06f, V(0f, -0.6f, 0.04f), V(-18f, 0f, 0f)), Palette.Steel),
             (K.Cylinder(0.012f, 0.16f, V(0.2f, 0.15f, -0.05f), V(0f, 0f, -20f)), Palette.Steel),
             (K.Sphere(0.035f, V(0.23f, 0.23f, -0.05f)), Palette.Berry),
             (K.Box(V(0.1f, 0.06f, 0.02f), V(-0.3f, -0.2f, 0.25f), V(0f, -45f, 0f)), Palette.Berry));
@@ -67,7 +66,7 @@ public static partial class ClothingModels
     {
         var cloth = Palette.Sky;
         return Merge("hatCap",
-            (K.Place(K.Ellipsoid(V(0.285f, 0.2f, 0.285f)), V(0f, -0.06f, -0.01f)), cloth),
+            (K.Place(K.Dome(V(0.29f, 0.2f, 0.29f)), V(0f, -0.07f, -0.01f)), cloth),
             (K.Place(K.Ellipsoid(V(0.2f, 0.022f, 0.17f)), V(0f, -0.06f, 0.3f), V(-8f, 0f, 0f)), Palette.Coral),
             (K.Sphere(0.035f, V(0f, 0.135f, -0.01f)), Palette.Coral),
             (K.Place(K.Ellipsoid(V(0.09f, 0.07f, 0.02f)), V(0f, 0.02f, 0.23f), V(-35f, 0f, 0f)), Palette.Paper));
@@ -90,7 +89,7 @@ public static partial class ClothingModels
         return Merge("hatCowboy",
             (K.Place(K.Ellipsoid(V(0.44f, 0.03f, 0.38f)), V(0f, -0.01f, 0f)), felt),
             (K.Torus(0.41f, 0.04f, V(0f, 0.025f, 0f), null, V(1f, 1f, 0.88f)), felt),
-            (K.Place(K.Ellipsoid(V(0.21f, 0.17f, 0.19f)), V(0f, 0.1f, 0f)), felt),
+            (K.Place(K.Dome(V(0.21f, 0.26f, 0.19f)), V(0f, 0.0f, 0f)), felt),
             (K.Place(K.Ellipsoid(V(0.09f, 0.03f, 0.14f)), V(0f, 0.255f, 0f)), Palette.Darker(felt, 0.2f)),
             (K.Torus(0.2f, 0.03f, V(0f, 0.04f, 0f), null, V(1.02f, 1f, 0.93f)), Palette.Darker(felt, 0.45f)),
             (K.Sphere(0.03f, V(0.12f, 0.05f, 0.15f)), Palette.Gold));
@@ -102,7 +101,7 @@ public static partial class ClothingModels
         var leather = Color.FromHex("#8E5B3A");
         var glass = Palette.Lighter(Palette.Sky, 0.2f);
         return Merge("hatPilot",
-            (K.Place(K.Ellipsoid(V(0.31f, 0.2f, 0.29f)), V(0f, -0.06f, -0.02f)), leather),
+            (K.Place(K.Dome(V(0.315f, 0.21f, 0.295f)), V(0f, -0.08f, -0.02f)), leather),
             (K.Place(K.Ellipsoid(V(0.07f, 0.16f, 0.12f)), V(-0.28f, -0.2f, -0.02f), V(0f, 0f, -10f)), leather),
             (K.Place(K.Ellipsoid(V(0.07f, 0.16f, 0.12f)), V(0.28f, -0.2f, -0.02f), V(0f, 0f, 10f)), leather),
             (K.Place(K.Arc(0.3f, 0.025f, -10f, 190f, 24), V(0f, -0.12f, 0.02f), V(-62f, 0f, 0f)), Palette.Ink),
@@ -118,7 +117,7 @@ public static partial class ClothingModels
         // A big curly wig: curls on a dome, placed from a fixed seed so it is the same every run.
         var curl = Color.FromHex("#F3A3C8");
         var random = new SeededRandom(1964);
-        var parts = new List<(Mesh, Color)> { (K.Place(K.Ellipsoid(V(0.32f, 0.2f, 0.3f)), V(0f, -0.03f, -0.03f)), curl) };
+        var parts = new List<(Mesh, Color)> { (K.Place(K.Dome(V(0.32f, 0.22f, 0.3f)), V(0f, -0.08f, -0.03f)), curl) };
         for (var ring = 0; ring < 4; ring++)
         {
             var count = 14 - ring * 3;
@@ -156,7 +155,7 @@ public static partial class ClothingModels
     {
         var khaki = Color.FromHex("#D8C08A");
         return Merge("hatExplorer",
-            (K.Place(K.Ellipsoid(V(0.25f, 0.2f, 0.27f)), V(0f, 0.02f, 0f)), khaki),
+            (K.Place(K.Dome(V(0.25f, 0.2f, 0.27f)), V(0f, -0.02f, 0f)), khaki),
             (K.Place(K.Ellipsoid(V(0.4f, 0.025f, 0.42f)), V(0f, -0.03f, 0.01f), V(-6f, 0f, 0f)), Palette.Darker(khaki, 0.1f)),
             (K.Torus(0.245f, 0.025f, V(0f, 0.0f, 0.0f), null, V(1f, 1f, 1.07f)), Palette.Bark),
             (K.Sphere(0.03f, V(0f, 0.215f, 0f)), Palette.Darker(khaki, 0.25f)));
@@ -178,7 +177,7 @@ public static partial class ClothingModels
     {
         var red = Color.FromHex("#E04B4B");
         return Merge("hatClaus",
-            (K.Place(K.Ellipsoid(V(0.25f, 0.14f, 0.25f)), V(0f, 0.02f, 0f)), red),
+            (K.Place(K.Dome(V(0.25f, 0.16f, 0.25f)), V(0f, -0.01f, 0f)), red),
             (K.Cone(0.2f, 0.26f, V(0f, 0.18f, -0.04f), V(-25f, 0f, 0f)), red),
             (K.Cone(0.11f, 0.22f, V(0f, 0.3f, -0.2f), V(-75f, 0f, 0f)), red),
             (K.Torus(0.26f, 0.06f, V(0f, -0.01f, 0f)), Palette.Paper),

@@ -44,6 +44,22 @@ public static class MeshKit
     public static Mesh Ellipsoid(Vector3 radii, int segments = 24, int rings = 16) =>
         Transform(Primitives.Sphere(1f, segments, rings), Matrix4x4.CreateScale(radii), "Ellipsoid");
 
+    /// <summary>The top half of an ellipsoid, closed by a flat base at y = 0: crowns of caps and hats.</summary>
+    public static Mesh Dome(Vector3 radii, int segments = 24, int rings = 16)
+    {
+        var sphere = Primitives.Sphere(1f, segments, rings);
+        var vertices = new Vector3[sphere.Vertices.Length];
+        var normals = new Vector3[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var v = sphere.Vertices[i];
+            var flattened = v.Y < 0f;
+            vertices[i] = new Vector3(v.X, MathF.Max(v.Y, 0f), v.Z) * radii;
+            normals[i] = flattened ? -Vector3.UnitY : SafeNormalize(sphere.Normals[i] / radii);
+        }
+        return new Mesh("Dome", vertices, normals, sphere.Triangles);
+    }
+
     public static Mesh Sphere(float radius, Vector3 center) =>
         Transform(Primitives.Sphere(radius, 16, 12), Matrix4x4.CreateTranslation(center), "Sphere");
 

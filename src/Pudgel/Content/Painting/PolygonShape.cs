@@ -8,18 +8,7 @@ internal sealed class PolygonShape : Shape
     {
         if (points.Length < 3) throw new ArgumentException("A polygon needs at least three corners.", nameof(points));
         _points = points;
-        var left = float.MaxValue;
-        var top = float.MaxValue;
-        var right = float.MinValue;
-        var bottom = float.MinValue;
-        foreach (var (x, y) in points)
-        {
-            left = MathF.Min(left, x);
-            top = MathF.Min(top, y);
-            right = MathF.Max(right, x);
-            bottom = MathF.Max(bottom, y);
-        }
-        Bounds = (left, top, right, bottom);
+        Bounds = BoundsOf(points);
     }
 
     public override (float Left, float Top, float Right, float Bottom) Bounds { get; }
@@ -33,16 +22,8 @@ internal sealed class PolygonShape : Shape
         {
             var (ax, ay) = _points[j];
             var (bx, by) = _points[i];
-            var ex = bx - ax;
-            var ey = by - ay;
-            var wx = x - ax;
-            var wy = y - ay;
-            var lengthSquared = ex * ex + ey * ey;
-            var t = lengthSquared < 1e-9f ? 0f : Math.Clamp((wx * ex + wy * ey) / lengthSquared, 0f, 1f);
-            var dx = wx - ex * t;
-            var dy = wy - ey * t;
-            best = MathF.Min(best, dx * dx + dy * dy);
-            if ((ay > y) != (by > y) && x < ax + (y - ay) * ex / ey) inside = !inside;
+            best = MathF.Min(best, SegmentDistanceSquared(x, y, ax, ay, bx, by));
+            if ((ay > y) != (by > y) && x < ax + (y - ay) * (bx - ax) / (by - ay)) inside = !inside;
         }
         var distance = MathF.Sqrt(best);
         return inside ? -distance : distance;

@@ -18,22 +18,9 @@ internal sealed class RotatedShape : Shape
         _cy = cy;
         // The turned box of the inner shape's box, as a box again.
         var (l, t, r, b) = shape.Bounds;
-        var left = float.MaxValue;
-        var top = float.MaxValue;
-        var right = float.MinValue;
-        var bottom = float.MinValue;
-        foreach (var (x, y) in new[] { (l, t), (r, t), (r, b), (l, b) })
-        {
-            var dx = x - cx;
-            var dy = y - cy;
-            var rx = cx + dx * _cos - dy * _sin;
-            var ry = cy + dx * _sin + dy * _cos;
-            left = MathF.Min(left, rx);
-            top = MathF.Min(top, ry);
-            right = MathF.Max(right, rx);
-            bottom = MathF.Max(bottom, ry);
-        }
-        Bounds = (left, top, right, bottom);
+        var (cos, sin) = (_cos, _sin);
+        Bounds = BoundsOf(new[] { (l, t), (r, t), (r, b), (l, b) }.Select(p =>
+            (cx + (p.Item1 - cx) * cos - (p.Item2 - cy) * sin, cy + (p.Item1 - cx) * sin + (p.Item2 - cy) * cos)));
     }
 
     public override (float Left, float Top, float Right, float Bottom) Bounds { get; }

@@ -25,6 +25,50 @@ public abstract class Shape
 
     public static Shape Polygon(params (float X, float Y)[] points) => new PolygonShape(points);
 
+    /// <summary>A star of <paramref name="points"/> points, one pointing straight up.</summary>
+    public static Shape Star(float cx, float cy, float outer, float inner, int points = 5)
+    {
+        var corners = new (float, float)[points * 2];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var angle = -MathF.PI / 2f + i * MathF.PI / points;
+            var r = i % 2 == 0 ? outer : inner;
+            corners[i] = (cx + MathF.Cos(angle) * r, cy + MathF.Sin(angle) * r);
+        }
+        return Polygon(corners);
+    }
+
+    /// <summary>The box round a set of points: (left, top, right, bottom).</summary>
+    internal static (float Left, float Top, float Right, float Bottom) BoundsOf(IEnumerable<(float X, float Y)> points)
+    {
+        var left = float.MaxValue;
+        var top = float.MaxValue;
+        var right = float.MinValue;
+        var bottom = float.MinValue;
+        foreach (var (x, y) in points)
+        {
+            left = MathF.Min(left, x);
+            top = MathF.Min(top, y);
+            right = MathF.Max(right, x);
+            bottom = MathF.Max(bottom, y);
+        }
+        return (left, top, right, bottom);
+    }
+
+    /// <summary>The squared distance from (x, y) to the segment from (ax, ay) to (bx, by).</summary>
+    internal static float SegmentDistanceSquared(float x, float y, float ax, float ay, float bx, float by)
+    {
+        var ex = bx - ax;
+        var ey = by - ay;
+        var wx = x - ax;
+        var wy = y - ay;
+        var lengthSquared = ex * ex + ey * ey;
+        var t = lengthSquared < 1e-9f ? 0f : Math.Clamp((wx * ex + wy * ey) / lengthSquared, 0f, 1f);
+        var dx = wx - ex * t;
+        var dy = wy - ey * t;
+        return dx * dx + dy * dy;
+    }
+
     /// <summary>The region below the curve y = f(x) (towards larger y), within the given box.</summary>
     public static Shape Below(Func<float, float> curve, float left, float top, float right, float bottom) =>
         new CurveShape(curve, below: true, left, right, top, bottom);

@@ -9,18 +9,16 @@ internal sealed class PudgelMeshes
 {
     public PudgelMeshes()
     {
-        Body = MeshKit.Merge("PudgelBody",
-            (MeshKit.Ellipsoid(new Vector3(0.36f, 0.31f, 0.42f)), Palette.Fur),
-            // A lighter saddle patch on the back keeps the big round shape from looking flat.
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.2f, 0.06f, 0.26f)), new Vector3(0.05f, 0.27f, -0.1f), new Vector3(6f, 10f, 0f)), Palette.FurShade));
+        Body = MeshKit.Merge("PudgelBody", (MeshKit.Ellipsoid(new Vector3(0.36f, 0.31f, 0.42f)), Palette.Fur));
         Belly = MeshKit.Merge("PudgelBelly",
             (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.27f, 0.23f, 0.24f)), new Vector3(0f, -0.07f, 0.2f)), Palette.FurLight));
         Head = MeshKit.Merge("PudgelHead",
             (MeshKit.Ellipsoid(new Vector3(0.3f, 0.27f, 0.27f)), Palette.Fur),
             (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.065f, 0.04f, 0.02f)), new Vector3(-0.17f, -0.07f, 0.215f), new Vector3(0f, -35f, 0f)), Palette.Blush),
             (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.065f, 0.04f, 0.02f)), new Vector3(0.17f, -0.07f, 0.215f), new Vector3(0f, 35f, 0f)), Palette.Blush),
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.06f, 0.022f, 0.02f)), new Vector3(-0.115f, 0.13f, 0.235f), new Vector3(-25f, 0f, 12f)), Palette.Ear),
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.06f, 0.022f, 0.02f)), new Vector3(0.115f, 0.13f, 0.235f), new Vector3(-25f, 0f, -12f)), Palette.Ear));
+            // Little level brows set high above the eyes, for a bright, cheerful look.
+            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.045f, 0.014f, 0.02f)), new Vector3(-0.12f, 0.155f, 0.225f), new Vector3(-30f, -20f, 0f)), Palette.Ear),
+            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.045f, 0.014f, 0.02f)), new Vector3(0.12f, 0.155f, 0.225f), new Vector3(-30f, 20f, 0f)), Palette.Ear));
         Snout = MeshKit.Merge("PudgelSnout",
             (MeshKit.Ellipsoid(new Vector3(0.16f, 0.115f, 0.13f)), Palette.FurLight),
             (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.055f, 0.01f, 0.02f)), new Vector3(0f, -0.035f, 0.125f), new Vector3(20f, 0f, 0f)), Palette.Nose));

@@ -24,6 +24,14 @@ public static class PudgelModel
         Clothes.ClothingModels.AddAll(root);
     }
 
+    /// <summary>The pet as plain data with all 23 clothing models, hidden, under their slots.</summary>
+    public static ModelNode CreateNodeWithClothes()
+    {
+        var root = CreateNode();
+        Clothes.ClothingModels.AddAll(root);
+        return root;
+    }
+
     /// <summary>The pet as plain data, in its rest pose, with empty slots.</summary>
     public static ModelNode CreateNode()
     {
@@ -42,7 +50,7 @@ public static class PudgelModel
         head.Add(new ModelNode("EarRight", m.EarRight).At(PudgelPose.EarRight.Position, PudgelPose.EarRight.Rotation));
         head.Add(new ModelNode("Hats").At(new Vector3(0f, 0.25f, -0.01f)));
 
-        body.Add(new ModelNode("Collars").At(new Vector3(0f, 0.02f, 0.25f), new Vector3(70f, 0f, 0f)));
+        body.Add(new ModelNode("Collars").At(new Vector3(0f, 0.07f, 0.25f), new Vector3(45f, 0f, 0f)));
         body.Add(new ModelNode("Loin").At(new Vector3(0f, 0.3f, -0.06f)));
 
         foreach (var (name, pose) in new[]

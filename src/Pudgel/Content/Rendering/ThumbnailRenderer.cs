@@ -33,7 +33,8 @@ public static class ThumbnailRenderer
     {
         var w = view.Width * Supersample;
         var h = view.Height * Supersample;
-        var viewTurn = Matrix4x4.CreateFromQuaternion(Rotations.Euler(0f, view.Yaw, 0f) * Rotations.Euler(-view.Pitch, 0f, 0f));
+        // Turn the model first, then tip its top towards the viewer (a * b turns by b, then by a).
+        var viewTurn = Matrix4x4.CreateFromQuaternion(Rotations.Euler(-view.Pitch, 0f, 0f) * Rotations.Euler(0f, view.Yaw, 0f));
 
         // Everything in view space first, to fit the picture round the model.
         var transformed = new List<(Vector3[] Points, Vector3[] Normals, DrawItem Item)>(items.Count);

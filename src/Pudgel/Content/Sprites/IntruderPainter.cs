@@ -63,15 +63,6 @@ internal static class IntruderPainter
         }
     }
 
-    internal static void Star(PaintCanvas c, float cx, float cy, float r)
-    {
-        var points = new (float, float)[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var a = -MathF.PI / 2f + i * MathF.PI / 5f;
-            var radius = i % 2 == 0 ? r : r * 0.45f;
-            points[i] = (cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius);
-        }
-        c.FillOutlined(Shape.Polygon(points), Palette.Sun, Palette.Outline, 3f);
-    }
+    internal static void Star(PaintCanvas c, float cx, float cy, float r) =>
+        c.FillOutlined(Shape.Star(cx, cy, r, r * 0.45f), Palette.Sun, Palette.Outline, 3f);
 }

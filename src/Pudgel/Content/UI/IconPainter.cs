@@ -235,14 +235,7 @@ internal static class IconPainter
 
     public static void Star(PaintCanvas c)
     {
-        var points = new (float, float)[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            var r = i % 2 == 0 ? 44f : 20f;
-            points[i] = (50f + MathF.Cos(angle) * r, 54f + MathF.Sin(angle) * r);
-        }
-        Draw(c, Shape.Polygon(points).Grown(2f), Soft(Palette.Sun, 10f, 94f));
+        Draw(c, Shape.Star(50f, 54f, 44f, 20f).Grown(2f), Soft(Palette.Sun, 10f, 94f));
         Shine(c, Shape.Ellipse(44f, 34f, 5f, 8f).Rotated(20f, 44f, 34f));
     }
 

@@ -20,29 +20,20 @@ internal static class ThemePainter
         _ => Palette.Paper,
     };
 
-    public static ButtonLook Button(ButtonKind kind)
-    {
-        var face = FaceOf(kind);
-        var label = kind is ButtonKind.Neutral or ButtonKind.Reward ? Palette.Ink : Palette.Paper;
-        var name = $"Theme.Button.{kind}";
-        return new ButtonLook(
-            ButtonFace(name + ".Normal", face, pressed: false),
-            ButtonFace(name + ".Pressed", Palette.Darker(face, 0.12f), pressed: true),
-            ButtonFace(name + ".Disabled", Palette.Disabled, pressed: false),
-            face,
-            label);
-    }
+    public static ButtonLook Button(ButtonKind kind) => Looks(kind, $"Theme.Button.{kind}", ButtonFace);
 
-    public static ButtonLook RoundButton(ButtonKind kind)
+    public static ButtonLook RoundButton(ButtonKind kind) => Looks(kind, $"Theme.RoundButton.{kind}", RoundFace);
+
+    /// <summary>The normal, pressed (a little darker, sunk onto its lip) and disabled (grey) looks of one colour.</summary>
+    private static ButtonLook Looks(ButtonKind kind, string name, Func<string, Color, bool, Sprite> face)
     {
-        var face = FaceOf(kind);
+        var colour = FaceOf(kind);
         var label = kind is ButtonKind.Neutral or ButtonKind.Reward ? Palette.Ink : Palette.Paper;
-        var name = $"Theme.RoundButton.{kind}";
         return new ButtonLook(
-            RoundFace(name + ".Normal", face, pressed: false),
-            RoundFace(name + ".Pressed", Palette.Darker(face, 0.12f), pressed: true),
-            RoundFace(name + ".Disabled", Palette.Disabled, pressed: false),
-            face,
+            face(name + ".Normal", colour, false),
+            face(name + ".Pressed", Palette.Darker(colour, 0.12f), true),
+            face(name + ".Disabled", Palette.Disabled, false),
+            colour,
             label);
     }
 

@@ -5,7 +5,10 @@ public sealed class Drums : Instrument
 {
     public static Drums Kit { get; } = new();
 
-    public override float[] Play(double midi, float held, float velocity) => throw new NotSupportedException("Drums are played by letter.");
+    /// <summary>By number, the kit plays General MIDI's kick (36), snare (38) and closed hi-hat (42).</summary>
+    public override float[] Play(double midi, float held, float velocity) => Hit(midi switch { < 37 => 'k', < 41 => 's', _ => 'h' }, velocity, 1);
+
+    public override float[] Play(string pitch, float held, float velocity, int seed) => Hit(pitch[0], velocity, seed);
 
     public static float[] Hit(char drum, float velocity, int seed) => drum switch
     {

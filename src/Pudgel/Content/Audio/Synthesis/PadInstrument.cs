@@ -9,7 +9,7 @@ internal sealed class PadInstrument : Instrument
     {
         var samples = new float[Synth.Samples(Shape.Length(held))];
         var filter = new Filter(FilterKind.LowPass, 1100f, 0.6f);
-        var detune = new[] { -0.08, 0.0, 0.07 };
+        var steps = new[] { -0.08, 0.0, 0.07 }.Select(d => Oscillator.Frequency(midi + d) / Synth.SampleRate).ToArray();
         var phases = new double[3];
         for (var i = 0; i < samples.Length; i++)
         {
@@ -17,9 +17,8 @@ internal sealed class PadInstrument : Instrument
             var value = 0f;
             for (var v = 0; v < 3; v++)
             {
-                var step = Oscillator.Frequency(midi + detune[v]) / Synth.SampleRate;
-                value += Oscillator.Saw(phases[v], step) / 3f;
-                phases[v] += step;
+                value += Oscillator.Saw(phases[v], steps[v]) / 3f;
+                phases[v] += steps[v];
             }
             samples[i] = filter.Process(value) * Shape.At(t, held) * velocity;
         }

@@ -35,17 +35,19 @@ public sealed class Tune
     {
         var loop = new float[Synth.Samples(Length)];
         var seed = 1;
+        var loopBeats = Bars * BeatsPerBar;
         foreach (var track in _tracks)
         {
+            // A part longer than the loop would come round on top of its own beginning.
+            if (track.Cursor > loopBeats + 1e-6)
+                throw new InvalidOperationException($"A part of the tune runs {track.Cursor} beats, past the loop's {loopBeats}.");
             foreach (var (beat, pitches, beats, velocity) in track.Notes)
             {
                 var at = Synth.Samples(beat * SecondsPerBeat);
                 var held = (float)(beats * SecondsPerBeat * 0.92);
                 foreach (var pitch in pitches)
                 {
-                    var sound = track.Instrument is Drums
-                        ? Drums.Hit(pitch[0], velocity, seed++)
-                        : track.Instrument.Play(Synthesis.Track.Midi(pitch), held, velocity);
+                    var sound = track.Instrument.Play(pitch, held, velocity, seed++);
                     Synth.MixInto(loop, sound, at, track.Gain, wrap: true);
                 }
             }

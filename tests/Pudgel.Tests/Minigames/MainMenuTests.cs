@@ -1,0 +1,113 @@
+using Pudgel.Content.Sprites;
+using Pudgel.Engine;
+using Pudgel.Engine.UI;
+using Pudgel.Minigames;
+
+namespace Pudgel.Tests.Minigames;
+
+public class MainMenuTests : MinigameTest
+{
+    private MainMenu Menu => Host.Get<MainMenu>("MainMenuCanvas");
+
+    private Sprite? Cover => Host.Get<Image>("ImageCover").Sprite;
+
+    [Fact]
+    public void Stepping_wraps_both_ways_and_shows_each_entry_with_its_cover_and_best_score()
+    {
+        Open(MinigameScenes.Selector, forest: 12, hit: 34, run: 56);
+        Assert.Equal(("PUDGEL IN THE FOREST", "BEST SCORE: 12"), (TextOf("GameNameText"), TextOf("BestScoreText")));
+        Assert.Same(MinigameCovers.Forest, Cover);
+
+        Host.Click("ButtonMinus");
+        Assert.Equal((2, "RUN PUDGEL", "BEST SCORE: 56"), (Menu.indexMenu, TextOf("GameNameText"), TextOf("BestScoreText")));
+        Assert.Same(MinigameCovers.Run, Cover);
+
+        Host.Click("ButtonPlus");
+        Assert.Equal(0, Menu.indexMenu);
+        Host.Click("ButtonPlus");
+        Assert.Equal((1, "HIT A PUDGEL", "BEST SCORE: 34"), (Menu.indexMenu, TextOf("GameNameText"), TextOf("BestScoreText")));
+        Assert.Same(MinigameCovers.Hit, Cover);
+
+        Host.Click("ButtonPlus");
+        Host.Click("ButtonPlus");
+        Assert.Equal((0, "PUDGEL IN THE FOREST"), (Menu.indexMenu, TextOf("GameNameText")));
+    }
+
+    [Theory]
+    [InlineData("Ing", 12, "PUDGEL IN THE FOREST", "BEST SCORE: 12", "CAMBIAR A\nESPAÑOL", "SELECT A GAME")]
+    [InlineData("Esp", 12, "PUDGEL EN EL BOSQUE", "RECORD: 12", "CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO")]
+    [InlineData("Ing", 0, "PUDGEL IN THE FOREST", "BEST SCORE: 0", "CAMBIAR A\nESPAÑOL", "SELECT A GAME")]
+    [InlineData("Esp", -3, "PUDGEL EN EL BOSQUE", "RECORD: -3", "CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO")]
+    public void The_selector_speaks_the_language_of_the_game_state(string lenguage, int best, string name, string score, string button, string prompt)
+    {
+        Open(MinigameScenes.Selector, lenguage, forest: best);
+
+        Assert.Equal((name, score, button, prompt), (TextOf("GameNameText"), TextOf("BestScoreText"), TextOf("ButtonLenguageLabel"), TextOf("PressStartText")));
+    }
+
+    [Fact]
+    public void A_language_switch_relabels_the_button_and_prompt_at_once_and_the_entry_at_the_next_step()
+    {
+        Open(MinigameScenes.Selector, forest: 12, hit: 3);
+
+        Host.Click("ButtonLenguage");
+        Host.Step();
+
+        Assert.Equal("Esp", State.lenguageSelect);
+        Assert.Equal(1, Prefs.GetInt("LenguagesNumber"));
+        Assert.Equal(("CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO"), (TextOf("ButtonLenguageLabel"), TextOf("PressStartText")));
+        Assert.Equal(("PUDGEL IN THE FOREST", "BEST SCORE: 12"), (TextOf("GameNameText"), TextOf("BestScoreText")));
+        Assert.Same(MinigameCovers.Forest, Cover);
+
+        Host.Click("ButtonPlus");
+        Assert.Equal(("PEGALE AL PUDGEL", "RECORD: 3"), (TextOf("GameNameText"), TextOf("BestScoreText")));
+        Assert.Same(MinigameCovers.Hit, Cover);
+    }
+
+    [Fact]
+    public void An_unknown_language_code_keeps_the_name_and_reads_the_rest_in_Spanish()
+    {
+        Open(MinigameScenes.Selector, forest: 5, hit: 8);
+        State.lenguageSelect = "Fra";
+
+        Host.Click("ButtonPlus");
+        Host.Step();
+
+        Assert.Equal("PUDGEL IN THE FOREST", TextOf("GameNameText"));
+        Assert.Equal("RECORD: 8", TextOf("BestScoreText"));
+        Assert.Same(MinigameCovers.Hit, Cover);
+        Assert.Equal(("CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO"), (TextOf("ButtonLenguageLabel"), TextOf("PressStartText")));
+    }
+
+    [Theory]
+    [InlineData(0, MinigameScenes.InstructionForest)]
+    [InlineData(1, MinigameScenes.InstructionHit)]
+    [InlineData(2, MinigameScenes.InstructionRun)]
+    public void Play_opens_the_instruction_screen_of_the_selected_game_in_landscape(int steps, string scene)
+    {
+        Open(MinigameScenes.Selector);
+        AssertScene(MinigameScenes.Selector, landscape: false);
+        for (var i = 0; i < steps; i++) Host.Click("ButtonPlus");
+
+        Host.Click("ButtonPlay");
+        Host.Step();
+
+        AssertScene(scene, landscape: true);
+    }
+
+    [Fact]
+    public void An_index_outside_the_entries_changes_nothing_and_goes_nowhere()
+    {
+        Open(MinigameScenes.Selector, forest: 9);
+        Menu.indexMenu = 7;
+
+        Menu.SetNameGameText();
+        Menu.GoToGame();
+        Host.Step(2);
+
+        Assert.Equal(("PUDGEL IN THE FOREST", "BEST SCORE: 9"), (TextOf("GameNameText"), TextOf("BestScoreText")));
+        Assert.Same(MinigameCovers.Forest, Cover);
+        Assert.Equal(MinigameScenes.Selector, Host.Scenes.ActiveSceneName);
+        Assert.False(Host.Captured.HasErrors);
+    }
+}
