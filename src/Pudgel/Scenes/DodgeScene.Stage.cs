@@ -19,13 +19,12 @@ public static partial class DodgeScene
 
     private const float PetScale = 1.3f;
 
-    private static readonly Color Grass = Palette.Lighter(Palette.Leaf, 0.15f);
+    private static readonly Color Grass = Palette.Leaf;
     private static readonly Color Dirt = Color.FromHex("#D9B38C");
     private static readonly Color DirtEdge = Color.FromHex("#C49A72");
-    private static readonly Color Hill = Palette.Lighter(Palette.Leaf, 0.3f);
+    private static readonly Color Hill = Palette.Lighter(Palette.Leaf, 0.2f);
     private static readonly Color FarHill = Palette.Lighter(Palette.Sky, 0.1f);
-    private static readonly Color Cliff = Palette.Stone;
-    private static readonly Color CliffShade = Palette.StoneShade;
+    private static readonly Color Mountain = Palette.Lighter(Palette.Lilac, 0.2f);
 
     private static readonly Lazy<AnimatorController> PetAnimations = new(() =>
     {
@@ -41,9 +40,9 @@ public static partial class DodgeScene
     private static void BuildStage(World world)
     {
         var view = SceneKit.MainCamera(world, Palette.Lighter(Palette.Sky, 0.35f));
-        view.transform.Position = new Vector3(PathMiddle, 2.4f, -8.2f);
-        view.transform.LookAt(new Vector3(PathMiddle, 1.2f, 0f));
-        view.FieldOfView = 46f;
+        view.transform.Position = new Vector3(PathMiddle, 3.4f, -9.6f);
+        view.transform.LookAt(new Vector3(PathMiddle, 1.3f, 0.5f));
+        view.FieldOfView = 44f;
 
         var sun = world.CreateObject("Sun");
         sun.transform.EulerAngles = new Vector3(55f, -20f, 0f);
@@ -80,19 +79,23 @@ public static partial class DodgeScene
         Boulder(scenery, name + "BoulderBack", new Vector3(edge + outward * 1.1f, GroundTop + 0.55f, 1.1f), 1.3f, 8);
     }
 
-    /// <summary>The rocky hillside behind the path, where the rocks come from, and the hills beyond.</summary>
+    /// <summary>The rocky slope behind the path, where the rocks come from, and the mountains beyond.</summary>
     private static void BuildHillside(Transform scenery)
     {
-        Piece(scenery, "FarHillLeft", Primitives.Sphere(1f, 32, 16), FarHill, new Vector3(-11f, -2f, 26f), scale: new Vector3(14f, 7f, 4f), lit: false);
-        Piece(scenery, "FarHillRight", Primitives.Sphere(1f, 32, 16), FarHill, new Vector3(9f, -2f, 28f), scale: new Vector3(16f, 9f, 4f), lit: false);
-        Piece(scenery, "HillLeft", Primitives.Sphere(1f, 32, 16), Hill, new Vector3(-10f, -1.5f, 14f), scale: new Vector3(8f, 4.5f, 4f));
-        Piece(scenery, "HillRight", Primitives.Sphere(1f, 32, 16), Hill, new Vector3(9f, -1.5f, 13f), scale: new Vector3(7f, 4f, 4f));
-        // The cliff: stacked slabs of grey stone with a grassy top.
-        Piece(scenery, "Cliff", Primitives.Box(new Vector3(13f, 9f, 3f)), Cliff, new Vector3(PathMiddle, 3.4f, 10f), euler: new Vector3(0f, 0f, 2f));
-        Piece(scenery, "CliffLedge", Primitives.Box(new Vector3(9f, 2.5f, 3.2f)), CliffShade, new Vector3(PathMiddle - 1.2f, 2.2f, 9.4f), euler: new Vector3(0f, 0f, -3f));
-        Piece(scenery, "CliffTop", Primitives.Box(new Vector3(13.6f, 0.5f, 3.4f)), Palette.Leaf, new Vector3(PathMiddle, 8f, 10f), euler: new Vector3(0f, 0f, 2f));
-        for (var i = 0; i < 7; i++)
-            Boulder(scenery, "CliffRock", new Vector3(PathMiddle - 6f + i * 2f, GroundTop + 0.4f + (i % 2) * 0.2f, 8.2f - (i % 3) * 0.3f), 1f + (i % 3) * 0.35f, 11 + i);
+        foreach (var (x, z, radius, height) in new[] { (-14f, 34f, 9f, 11f), (-3f, 38f, 11f, 15f), (9f, 34f, 9f, 12f), (18f, 30f, 7f, 8f) })
+        {
+            Piece(scenery, "Mountain", Primitives.Cone(radius, height, 40), Mountain, new Vector3(x, GroundTop, z)).GetComponent<MeshRenderer>()!.CastShadows = false;
+            Piece(scenery, "Snow", Primitives.Cone(radius * 0.3f, height * 0.3f, 40), Palette.Paper, new Vector3(x, GroundTop + height * 0.7f, z - radius * 0.02f), lit: false).GetComponent<MeshRenderer>()!.CastShadows = false;
+        }
+        Piece(scenery, "HillLeft", Primitives.Sphere(1f, 32, 16), Hill, new Vector3(-12f, -2f, 16f), scale: new Vector3(9f, 5f, 4f));
+        Piece(scenery, "HillRight", Primitives.Sphere(1f, 32, 16), Hill, new Vector3(11f, -2f, 15f), scale: new Vector3(8f, 4.5f, 4f));
+        // A low ridge of dark stones behind the path, half sunk into the grass.
+        for (var i = 0; i < 9; i++)
+        {
+            var x = PathMiddle - 8f + i * 2f;
+            var size = 1.6f + (i * 0.73f) % 1.1f;
+            Boulder(scenery, "RidgeStone", new Vector3(x, GroundTop + size * 0.2f, 9f + (i % 3) * 0.6f), size, 11 + i, Palette.StoneShade);
+        }
     }
 
     /// <summary>Trees, bushes and flowers on both sides of the path.</summary>
@@ -122,13 +125,14 @@ public static partial class DodgeScene
         Piece(scenery, "CrownTop", Primitives.Sphere(0.65f * size, 24, 14), Palette.Lighter(Palette.Leaf, 0.12f), foot + new Vector3(0.3f * size, 2.8f * size, -0.2f * size));
     }
 
-    private static void Boulder(Transform scenery, string name, Vector3 position, float size, int turn)
+    private static void Boulder(Transform scenery, string name, Vector3 position, float size, int turn, Color? color = null)
     {
         var go = scenery.World.CreateObject(name, scenery);
         go.transform.Position = position;
         go.transform.LocalScale = new Vector3(size, size * 0.8f, size);
         go.transform.EulerAngles = new Vector3(0f, turn * 37f, 0f);
         Content.Models.DodgeModels.Rock().BuildInto(go);
+        if (color is { } tint) go.GetComponent<MeshRenderer>()!.Color = tint;
     }
 
     private static GameObject Piece(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3? scale = null, Vector3? euler = null, bool lit = true)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pudgel.Content;
 using Pudgel.Content.Models;
 using Pudgel.Content.Sprites;
 using Pudgel.Core;
@@ -41,6 +42,8 @@ public static partial class DodgeScene
     {
         go.Tag = DodgeNames.EnemyTag;
         DodgeModels.Rock().BuildInto(go);
+        // A shade darker than the stones about, so it stands out against the sky.
+        go.GetComponent<MeshRenderer>()!.Color = Palette.StoneShade;
         go.AddComponent<SphereCollider>().radius = 0.5f;
         go.AddComponent<Rigidbody>().mass = 5f;
         go.AddComponent<DogdodgeRockController>().explosion = RockExplosionTemplate;

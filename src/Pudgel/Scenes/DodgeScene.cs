@@ -1,6 +1,7 @@
 using Pudgel.Content.Audio;
 using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Minigames;
 using Pudgel.Minigames.Dodge;
 
 namespace Pudgel.Scenes;
@@ -14,11 +15,13 @@ public static partial class DodgeScene
 {
     public static void Build(World world)
     {
-        Landscape(world.Screen);
         BuildStage(world);
         BuildSounds(world);
 
         var levelObject = world.CreateObject(DodgeNames.LevelManager);
+        // The lanes are wide, so the game plays in landscape only, as the other minigames do.
+        levelObject.AddComponent<GoToScene>();
+        levelObject.AddComponent<ScreenRotation>().landscape = true;
         levelObject.AddComponent<BackToScene>().sceneToGo = DodgeNames.MinigameScreen;
         var level = levelObject.AddComponent<DogdogeLevelController>();
         level.coinObject = CoinTemplate;
@@ -28,16 +31,6 @@ public static partial class DodgeScene
 
         BuildPet(world);
         BuildPanels(world, level);
-    }
-
-    /// <summary>The lanes are wide, so the game plays in landscape only, as the other minigames do.</summary>
-    private static void Landscape(ScreenState screen)
-    {
-        screen.AutorotateToLandscapeLeft = true;
-        screen.AutorotateToLandscapeRight = true;
-        screen.AutorotateToPortrait = false;
-        screen.AutorotateToPortraitUpsideDown = false;
-        screen.Orientation = ScreenOrientation.LandscapeLeft;
     }
 
     private static void BuildSounds(World world)

@@ -25,7 +25,7 @@ public static class GameScenes
         scenes.Register(MinigameScenes.PudgelForest, world => ComingSoonGameScene.Build(world, MinigameEntry.Forest));
         scenes.Register(MinigameScenes.HitPudgel, world => ComingSoonGameScene.Build(world, MinigameEntry.Hit));
         scenes.Register(MinigameScenes.RunPudgel, world => ComingSoonGameScene.Build(world, MinigameEntry.Run));
-        scenes.Register(MinigameScenes.Dogdoge, world => ComingSoonGameScene.Build(world, MinigameEntry.Dodge));
+        scenes.Register(MinigameScenes.Dogdoge, DodgeScene.Build);
         scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
         scenes.Register(DemoScene.Name, DemoScene.Build);
         Content.Gallery.ContentGallery.Register(scenes);

@@ -3,10 +3,10 @@ namespace Pudgel.Minigames.Dodge;
 /// <summary>The names the dodge game's behaviours look up in their scene, and the tags they test.</summary>
 public static class DodgeNames
 {
-    public const string Scene = "Dogdoge";
+    public const string Scene = MinigameScenes.Dogdoge;
 
     /// <summary>The screen the back key and the back buttons lead to.</summary>
-    public const string MinigameScreen = "MiniGames";
+    public const string MinigameScreen = MinigameScenes.Menu;
 
     public const string LevelManager = "LevelManager";
     public const string MusicLevel = "MusicLevel";
