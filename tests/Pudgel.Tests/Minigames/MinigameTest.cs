@@ -6,6 +6,10 @@ namespace Pudgel.Tests.Minigames;
 /// <summary>A started game that opens a minigame screen in a chosen language, with set best scores.</summary>
 public abstract class MinigameTest : GameTest
 {
+    protected MinigameTest(HeadlessOptions? options = null) : base(options)
+    {
+    }
+
     /// <summary>Starts the game, sets the language code and the best scores, then opens <paramref name="scene"/>.</summary>
     protected void Open(string scene, string lenguage = "Ing", int forest = 0, int hit = 0, int run = 0, int dodge = 0)
     {
