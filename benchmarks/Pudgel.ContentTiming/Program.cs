@@ -14,15 +14,11 @@ namespace Pudgel.ContentTiming;
 /// Times the making of each part of the content kit. "--dump DIR" also writes every picture as
 /// PNG (with one contact sheet a group) and every sound as WAV; "--kit" times the whole kit from
 /// cold, as the start-up warm-up makes it. Run it with -c Release for the numbers that count.
-/// With "--record-pet DIR" it records Pudgel on the pet screen instead (see <see cref="PetRecording"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var recordIndex = Array.IndexOf(args, "--record-pet");
-        if (recordIndex >= 0 && recordIndex + 1 < args.Length) return PetRecording.Record(args[recordIndex + 1]);
-
         if (args.Contains("--kit"))
         {
             var cold = Stopwatch.StartNew();
@@ -46,8 +42,8 @@ public static class Program
         Directory.CreateDirectory(dump);
         foreach (var (name, sprites) in groups)
         {
-            foreach (var sprite in sprites) PngFile.Write(Path.Combine(dump, sprite.Name + ".png"), sprite.Texture);
-            PngFile.Write(Path.Combine(dump, $"_sheet-{name}.png"), ContactSheet.Make(sprites, 150, 8));
+            foreach (var sprite in sprites) File.WriteAllBytes(Path.Combine(dump, sprite.Name + ".png"), PngEncoder.Encode(sprite.Texture));
+            File.WriteAllBytes(Path.Combine(dump, $"_sheet-{name}.png"), PngEncoder.Encode(ContactSheet.Make(sprites, 150, 8)));
         }
         foreach (var clip in clips) WavFile.Write(Path.Combine(dump, clip.Name + ".wav"), clip);
         Console.WriteLine($"wrote {groups.Sum(g => g.Sprites.Count)} pictures and {clips.Count} sounds to {dump}");

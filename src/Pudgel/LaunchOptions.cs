@@ -13,6 +13,8 @@ public sealed record LaunchOptions
           --size WxH            Start the window at W by H pixels (default 540x960); resize it freely.
           --screenshot PATH     Run the window, save the screen as a PNG file at PATH, then exit.
           --after SECONDS       With --screenshot: how long to run first (default 3).
+          --camera NAME         Photo mode camera: "webcam" (default) or "test" (a test pattern).
+          --pictures-dir PATH   Save photos under PATH instead of the user's pictures folder.
           --headless            Run without a window.
           --frames N            Stop after N frames (headless).
           --help                Show this text.
@@ -29,6 +31,11 @@ public sealed record LaunchOptions
     public double ScreenshotAfter { get; init; } = 3.0;
 
     public bool Headless { get; init; }
+
+    /// <summary>"webcam" or "test"; null for the default (webcam).</summary>
+    public string? Camera { get; init; }
+
+    public string? PicturesDir { get; init; }
 
     /// <summary>Frames to run before stopping; -1 runs until the game quits.</summary>
     public int Frames { get; init; } = -1;
@@ -55,6 +62,8 @@ public sealed record LaunchOptions
                 "--size" => options with { Size = ParseSize(name, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--after" => options with { ScreenshotAfter = ParseNumber(name, Value(), min: 0, max: 3600) },
+                "--camera" => options with { Camera = ParseChoice(name, Value(), Platform.Camera.CameraSetting.Choices) },
+                "--pictures-dir" => options with { PicturesDir = Value() },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = (int)ParseNumber(name, Value(), min: 1, max: int.MaxValue) },
                 "--help" or "-h" or "-?" => options with { Help = true },
@@ -76,6 +85,9 @@ public sealed record LaunchOptions
             return (width, height);
         throw new FormatException($"{name} takes a size such as 540x960 (each side 180 to 16384 pixels), not \"{text}\".");
     }
+
+    private static string ParseChoice(string name, string text, IReadOnlyList<string> choices) =>
+        choices.Contains(text) ? text : throw new FormatException($"{name} takes one of {string.Join(", ", choices)}, not \"{text}\".");
 
     private static double ParseNumber(string name, string text, double min, double max)
     {

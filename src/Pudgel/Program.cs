@@ -1,5 +1,9 @@
+using Pudgel.Content;
 using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
+using Pudgel.Platform;
+using Pudgel.Platform.Camera;
+using Pudgel.Platform.Gallery;
 using Pudgel.Scenes;
 
 namespace Pudgel;
@@ -63,6 +67,10 @@ public static class Program
         }
         using (host)
         {
+            ApplyPhotoSettings(host.World, options);
+            // Pictures and sounds are made on first use; making them now, off the main thread,
+            // spares the player a pause the first time a shop or a game opens.
+            _ = ContentKit.WarmUpInBackground(log);
             GameScenes.Register(host.Scenes);
             var scene = options.Scene ?? GameScenes.First;
             if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
@@ -107,6 +115,7 @@ public static class Program
     private static int RunHeadless(LaunchOptions options, IPreferenceStore prefs, Log log, IClock clock, Func<bool> stopAsked)
     {
         using var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Start = clock.Now, Log = log });
+        ApplyPhotoSettings(host.World, options);
         GameScenes.Register(host.Scenes);
         var scene = options.Scene ?? GameScenes.First;
         if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
@@ -118,6 +127,13 @@ public static class Program
             Thread.Sleep(TimeSpan.FromSeconds(host.FrameDuration));
         }
         return 0;
+    }
+
+    private static void ApplyPhotoSettings(World world, LaunchOptions options)
+    {
+        var services = GameServices.Of(world);
+        services.Camera = CameraSetting.Create(world, options.Camera);
+        if (options.PicturesDir is not null) services.Gallery = new FolderGallery(options.PicturesDir, world.Log);
     }
 
     private static int UnknownScene(Log log, string scene, SceneManager scenes)

@@ -17,6 +17,9 @@ internal sealed class Tour
 
     public World World => _host.World;
 
+    /// <summary>Where the pictures go.</summary>
+    public string Folder => _folder;
+
     /// <summary>Runs the game for a while, drawing every frame.</summary>
     public void Wait(float seconds) => _host.Step(1f / 30f, Math.Max(1, (int)MathF.Ceiling(seconds * 30f)));
 
@@ -24,12 +27,14 @@ internal sealed class Tour
         (World.FindIncludingInactive(objectName) ?? throw new InvalidOperationException($"No object named \"{objectName}\"."))
         .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
 
-    public void Save(string name)
+    /// <summary>Draws a frame and saves it as NAME.png; returns the picture, for contact sheets.</summary>
+    public Texture2D Save(string name)
     {
         Wait(1f / 30f);
         var picture = _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
         var path = Path.Combine(_folder, name + ".png");
         File.WriteAllBytes(path, PngEncoder.Encode(picture));
         Console.WriteLine($"saved {path}");
+        return picture;
     }
 }

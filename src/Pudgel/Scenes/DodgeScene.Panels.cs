@@ -10,28 +10,25 @@ namespace Pudgel.Scenes;
 
 public static partial class DodgeScene
 {
-    private static readonly Vector2 CanvasSize = new(1280, 720);
-
     /// <summary>The title, play and game-over panels over the path. The lowest strip stays clear for the banner.</summary>
     private static void BuildPanels(World world, DogdogeLevelController level)
     {
-        var canvas = UiKit.Canvas(world, "DodgeCanvas");
-        canvas.GetComponent<Canvas>()!.ReferenceResolution = CanvasSize;
+        var canvas = ArcadeKit.Canvas(world, "DodgeCanvas");
         var back = canvas.AddComponent<NavigateScene>();
-        back.sceneToGo = DodgeNames.MinigameScreen;
+        back.sceneToGo = ArcadeKit.MinigameScreen;
         var reload = canvas.AddComponent<GoToScene>();
 
-        level.gameTitlePanel = BuildTitlePanel(canvas.transform, level, back);
+        level.gameTitlePanel = BuildTitlePanel(canvas.transform, level);
         level.inGamePanel = BuildInGamePanel(canvas.transform, level);
         level.gameOverPanel = BuildGameOverPanel(canvas.transform, level, back, reload);
         level.inGamePanel.SetActive(false);
         level.gameOverPanel.SetActive(false);
     }
 
-    private static GameObject BuildTitlePanel(Transform canvas, DogdogeLevelController level, NavigateScene back)
+    private static GameObject BuildTitlePanel(Transform canvas, DogdogeLevelController level)
     {
         var panel = UiKit.Fill(canvas, "GameTitlePanel");
-        BackButton(panel.transform, back);
+        ArcadeKit.BackButton(panel.transform);
         UiKit.Headline(panel.transform, "Title", "PUDGEL", "PUDGEL", UiKit.Top, new Vector2(0, -14), new Vector2(800, 150), 128f, Palette.Coral).WordWrap = false;
         UiKit.Headline(panel.transform, "Subtitle", "DODGE THE ROCKS!", "¡ESQUIVA LAS ROCAS!", UiKit.Top, new Vector2(0, -150), new Vector2(900, 70), 54f, Palette.Paper).WordWrap = false;
 
@@ -96,16 +93,6 @@ public static partial class DodgeScene
         UiKit.Button(card, "ButtonPlayAgain", "Play again", "Otra vez", PlayAgain, UiKit.Bottom, new Vector2(-145, 26), new Vector2(280, 88), icon: Icons.Play);
         UiKit.Button(card, "ButtonMenu", "Games", "Juegos", back.ChageScene, UiKit.Bottom, new Vector2(155, 26), new Vector2(250, 88), ButtonKind.Secondary, icon: Icons.Games);
         return panel;
-    }
-
-    /// <summary>A round button in the top-left corner that leaves for the minigame screen.</summary>
-    private static void BackButton(Transform parent, NavigateScene back)
-    {
-        var go = UiKit.Group(parent, "ButtonBack", UiKit.TopLeft, new Vector2(24, -24), new Vector2(96, 96));
-        var button = go.AddComponent<Button>();
-        Theme.Style(button, go.AddComponent<Image>(), ButtonKind.Secondary, round: true);
-        button.onClick.AddListener(back.ChageScene);
-        UiKit.Picture(go.transform, "ButtonBackIcon", Icons.Back, UiKit.Center, new Vector2(0, 3), new Vector2(58, 58));
     }
 
     /// <summary>A small white card for a number and its icon.</summary>

@@ -5,6 +5,7 @@ using Pudgel.Content.Sprites;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.Physics3D;
+using Pudgel.Minigames;
 using Pudgel.Minigames.Dodge;
 
 namespace Pudgel.Scenes;
@@ -55,12 +56,20 @@ public static partial class DodgeScene
     /// <summary>The big blast where a rock caught Pudgel.</summary>
     public static readonly Prefab PetExplosionTemplate = new("PudgelExplosion", go => Burst(go, new Vector3(0f, 0.8f, -0.7f), 1.5f));
 
+    private const float BurstFramesPerSecond = 14f;
+
+    /// <summary>
+    /// The explosion's frames, played once just in front of where it happened and facing the camera
+    /// however the thing that burst was turned.
+    /// </summary>
     private static void Burst(GameObject go, Vector3 offset, float size)
     {
         var burst = go.World.CreateObject("Burst", go.transform);
-        burst.transform.LocalPosition = offset;
+        (burst.transform.Position, burst.transform.Rotation) = (go.transform.Position + offset, Quaternion.Identity);
         burst.transform.LocalScale = new Vector3(size, size, 1f);
-        burst.AddComponent<SpriteRenderer>().Sprite = MinigameSprites.Explosion[0];
-        go.AddComponent<BurstFrames>().frames = MinigameSprites.Explosion;
+        ArcadeKit.Sprite(burst, MinigameSprites.Explosion[0]);
+        var frames = burst.AddComponent<FlipBook>();
+        (frames.frames, frames.framesPerSecond, frames.loop) = (MinigameSprites.Explosion, BurstFramesPerSecond, false);
+        go.AddComponent<DestroyAfter>().seconds = MinigameSprites.Explosion.Count / BurstFramesPerSecond;
     }
 }

@@ -18,11 +18,10 @@ public static partial class DodgeScene
         BuildStage(world);
         BuildSounds(world);
 
-        var levelObject = world.CreateObject(DodgeNames.LevelManager);
         // The lanes are wide, so the game plays in landscape only, as the other minigames do.
-        levelObject.AddComponent<GoToScene>();
-        levelObject.AddComponent<ScreenRotation>().landscape = true;
-        levelObject.AddComponent<BackToScene>().sceneToGo = DodgeNames.MinigameScreen;
+        ArcadeKit.Landscape(world);
+        ArcadeKit.BackKey(world);
+        var levelObject = world.CreateObject(DodgeNames.LevelManager);
         var level = levelObject.AddComponent<DogdogeLevelController>();
         level.coinObject = CoinTemplate;
         level.instanceSignal = WarningTemplate;
@@ -35,19 +34,9 @@ public static partial class DodgeScene
 
     private static void BuildSounds(World world)
     {
-        var music = Sound(world, DodgeNames.MusicLevel, null, 0.8f);
-        music.Loop = true;
-        music.IsMusic = true;
-        Sound(world, DodgeNames.CoinAudio, Sounds.Coin, 0.9f);
-        Sound(world, DodgeNames.BigExplosionAudio, Sounds.BigExplosion, 1f);
-        Sound(world, DodgeNames.SmallExplosionAudio, Sounds.SmallExplosion, 0.7f);
-    }
-
-    private static AudioSource Sound(World world, string name, AudioClip? clip, float volume)
-    {
-        var source = world.CreateObject(name).AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Volume = volume;
-        return source;
+        ArcadeKit.Sound(world, DodgeNames.MusicLevel, null, loop: true, music: true, volume: 0.8f);
+        ArcadeKit.Sound(world, DodgeNames.CoinAudio, Sounds.Coin, volume: 0.9f);
+        ArcadeKit.Sound(world, DodgeNames.BigExplosionAudio, Sounds.BigExplosion);
+        ArcadeKit.Sound(world, DodgeNames.SmallExplosionAudio, Sounds.SmallExplosion, volume: 0.7f);
     }
 }

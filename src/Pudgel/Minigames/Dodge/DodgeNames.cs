@@ -5,9 +5,6 @@ public static class DodgeNames
 {
     public const string Scene = MinigameScenes.Dogdoge;
 
-    /// <summary>The screen the back key and the back buttons lead to.</summary>
-    public const string MinigameScreen = MinigameScenes.Menu;
-
     public const string LevelManager = "LevelManager";
     public const string MusicLevel = "MusicLevel";
     public const string BigExplosionAudio = "BigExplosionAudio";

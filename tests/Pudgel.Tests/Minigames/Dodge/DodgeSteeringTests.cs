@@ -16,12 +16,6 @@ public class DodgeSteeringTests : DodgeTest
 
     private bool Walking => PetAnimator.GetBool(DodgeNames.IsWalking);
 
-    private Vector2 ScreenPointOf(Vector3 world)
-    {
-        var point = Camera.Main(Host.World)!.WorldToScreenPoint(world);
-        return new Vector2(point.X, point.Y);
-    }
-
     [Fact]
     public void A_pointer_held_over_empty_sky_keeps_the_pet_walking_and_letting_go_stops_him_at_the_next_step()
     {

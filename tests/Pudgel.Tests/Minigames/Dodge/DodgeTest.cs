@@ -9,7 +9,11 @@ namespace Pudgel.Tests.Minigames.Dodge;
 /// <summary>The dodge game opened from a started game, with a log of what appears on the path.</summary>
 public abstract class DodgeTest : MinigameTest
 {
-    protected DodgeTest(HeadlessOptions? options = null) : base(options)
+    protected DodgeTest()
+    {
+    }
+
+    protected DodgeTest(HeadlessOptions options) : base(options)
     {
     }
 

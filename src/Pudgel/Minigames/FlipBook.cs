@@ -1,35 +1,36 @@
 using Pudgel.Engine;
 
-namespace Pudgel.Minigames.Dodge;
+namespace Pudgel.Minigames;
 
 /// <summary>
-/// An explosion in the 3D world: plays its frames once on the sprite below it, facing the camera
-/// whichever way the thing that burst was turned, then removes its object.
+/// Shows a row of pictures one after another on its object's sprite renderer: a run cycle that
+/// loops, or an effect that plays once and then removes its object.
 /// </summary>
-public sealed class BurstFrames : Behaviour
+public sealed class FlipBook : Behaviour
 {
     public IReadOnlyList<Sprite> frames = Array.Empty<Sprite>();
-    public float framesPerSecond = 14f;
+    public float framesPerSecond = 12f;
+    public bool loop = true;
 
     private SpriteRenderer? _renderer;
     private float _elapsed;
 
     protected override void Awake()
     {
-        transform.Rotation = System.Numerics.Quaternion.Identity;
-        _renderer = gameObject.GetComponentInChildren<SpriteRenderer>();
+        _renderer = GetComponent<SpriteRenderer>();
         if (_renderer is not null && frames.Count > 0) _renderer.Sprite = frames[0];
     }
 
     protected override void Update()
     {
+        if (_renderer is null || frames.Count == 0) return;
         _elapsed += Time.DeltaTime;
         var index = (int)(_elapsed * framesPerSecond);
-        if (index >= frames.Count)
+        if (index >= frames.Count && !loop)
         {
             Destroy(gameObject);
             return;
         }
-        if (_renderer is not null) _renderer.Sprite = frames[index];
+        _renderer.Sprite = frames[index % frames.Count];
     }
 }

@@ -1,9 +1,9 @@
 using Pudgel.Engine;
 
-namespace Pudgel.ContentTiming;
+namespace Pudgel.Content.Rendering;
 
 /// <summary>Lays pictures out on a grid over a light checkerboard, so a whole set can be judged at once.</summary>
-internal static class ContactSheet
+public static class ContactSheet
 {
     public static Texture2D Make(IReadOnlyList<Sprite> sprites, int cell, int columns) => Make(sprites, cell, cell, columns);
 
