@@ -23,7 +23,6 @@ public sealed class DogdogeLevelController : Behaviour
     public const float CoinHeight = -0.75f;
     public const float SignalHeight = -1f;
     public const float RockHeight = 7f;
-    public const int FunBonus = 80;
 
     public Prefab? coinObject;
     public Prefab? instanceSignal;
@@ -106,11 +105,7 @@ public sealed class DogdogeLevelController : Behaviour
         Invoke(nameof(InstantiateCoin), Random.Range(0.1f, 3f));
     }
 
-    public void GetFun()
-    {
-        State.funLevel += FunBonus;
-        Prefs.SetInt(SaveKeys.FunLevel, State.funLevel);
-    }
+    public void GetFun() => MinigamePay.AddFun(Prefs);
 
     /// <summary>
     /// One rock: the marker on its lane, a second's warning, the rock, then a pause that shrinks as
