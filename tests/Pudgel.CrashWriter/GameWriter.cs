@@ -6,7 +6,7 @@ namespace Pudgel.CrashWriter;
 
 /// <summary>
 /// Plays one scene of the real game headless on the store in DATA_DIR, as fast as the machine
-/// goes: random touches anywhere on the screen and presses of Space, the scene opened again
+/// goes: random touches anywhere on the screen and presses of Space and the arrows, the scene opened again
 /// whenever play leaves it. Every save the game makes is reported.
 /// </summary>
 public static class GameWriter
@@ -24,8 +24,14 @@ public static class GameWriter
             if (frame > 2 && host.Scenes.ActiveSceneName != scene) host.Scenes.LoadScene(scene);
             var screen = host.World.Screen;
             var point = new Vector2(random.NextSingle() * screen.Width, random.NextSingle() * screen.Height);
-            switch (random.Next(4))
+            switch (random.Next(6))
             {
+                case 2:
+                    host.TapKey(random.Next(2) == 0 ? Key.Left : Key.Right);
+                    break;
+                case 3:
+                    host.TapKey(random.Next(2) == 0 ? Key.Up : Key.Down);
+                    break;
                 case 0:
                     host.Tap(point);
                     break;

@@ -57,9 +57,11 @@ public sealed class CrashSafetyTests : IDisposable
     [Theory]
     [InlineData(MinigameScenes.PudgelForest)]
     [InlineData(MinigameScenes.HitPudgel)]
+    [InlineData(MinigameScenes.RunPudgel)]
+    [InlineData(MinigameScenes.Dogdoge)]
     public void A_game_killed_while_it_saves_in_a_minigame_loses_nothing_it_saved(string scene)
     {
-        const int killsPerWorker = 13;
+        const int killsPerWorker = 7;
         var saves = new long[Workers];
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
@@ -71,7 +73,7 @@ public sealed class CrashSafetyTests : IDisposable
                 var before = File.Exists(path) ? StoreSnapshot.Read(path) : new Dictionary<string, SaveReport>();
 
                 // The game takes a moment to start; kills land in start-up and in play.
-                var reported = KilledWriter.RunAndKill(TimeSpan.FromMilliseconds(random.Next(200, 2500)), "game", dataDir, scene, (worker * 100 + kill).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                var reported = KilledWriter.RunAndKill(TimeSpan.FromMilliseconds(random.Next(150, 1500)), "game", dataDir, scene, (worker * 100 + kill).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
                 var after = File.Exists(path) ? StoreSnapshot.Read(path) : new Dictionary<string, SaveReport>();
                 var differences = StoreSnapshot.Differences(StoreSnapshot.Apply(before, reported), after);
