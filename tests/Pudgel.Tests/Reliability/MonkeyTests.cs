@@ -34,11 +34,11 @@ public sealed class MonkeyTests : IDisposable
     public void Random_play_for_three_minutes_keeps_the_game_sound(string scene) => Play(scene, minutes: 3, seed: scene.GetHashCode(StringComparison.Ordinal) & 0xffff);
 
     /// <summary>The long variant, half an hour of game time on every screen; set PUDGEL_LONG_TESTS=1 to run it.</summary>
-    [Fact]
+    [SkippableFact]
     [Trait("Category", "Long")]
     public void Random_play_for_half_an_hour_on_every_screen_keeps_the_game_sound()
     {
-        if (Environment.GetEnvironmentVariable("PUDGEL_LONG_TESTS") != "1") return;
+        Skip.IfNot(Environment.GetEnvironmentVariable("PUDGEL_LONG_TESTS") == "1", "The long random play runs with PUDGEL_LONG_TESTS=1.");
         foreach (var scene in (IEnumerable<object[]>)Scenes())
             for (var seed = 0; seed < 3; seed++) Play((string)scene[0], minutes: 10, seed: 100 + seed);
     }
