@@ -5,6 +5,9 @@ namespace Pudgel.CrashWriter;
 /// <summary>One save as reported on standard output: "key TAB I|S TAB value", escaped to stay on one line.</summary>
 public readonly record struct SaveReport(string Key, int? Int, string? Text)
 {
+    /// <summary>A line of the game writer that is not a save: play has begun.</summary>
+    public const string PlayingMark = "# playing";
+
     public string Format() => Int is { } i
         ? $"{Escape(Key)}\tI\t{i.ToString(CultureInfo.InvariantCulture)}"
         : $"{Escape(Key)}\tS\t{Escape(Text!)}";

@@ -52,7 +52,7 @@ public sealed class BadSaveValueTests
     [InlineData("00:00:00")]
     public void An_unreadable_time_stamp_counts_no_time_away_and_is_saved_anew(string stamp)
     {
-        var prefs = FullNeeds();
+        var prefs = ReliableGame.SavedNeeds(240, 960, 1440, 480);
         prefs.SetString(SaveKeys.PastTime, stamp);
         prefs.SetString(SaveKeys.GifTime, stamp);
 
@@ -69,7 +69,7 @@ public sealed class BadSaveValueTests
     [InlineData(int.MinValue)]
     public void A_language_number_out_of_range_falls_back_to_English(int number)
     {
-        var prefs = FullNeeds();
+        var prefs = ReliableGame.SavedNeeds(240, 960, 1440, 480);
         prefs.SetInt(SaveKeys.LenguagesNumber, number);
 
         using var game = Run(prefs);
@@ -97,7 +97,7 @@ public sealed class BadSaveValueTests
     [Fact]
     public void Coins_at_the_largest_number_stay_there_when_more_are_won()
     {
-        var prefs = FullNeeds();
+        var prefs = ReliableGame.SavedNeeds(240, 960, 1440, 480);
         prefs.SetInt(SaveKeys.Coins, int.MaxValue - 5);
         using var game = Run(prefs, visit: false);
         game.Host.LoadScene(Pudgel.Scenes.GameScenes.Pet);
@@ -114,17 +114,6 @@ public sealed class BadSaveValueTests
 
         Assert.Equal(int.MaxValue, ReliableGame.State.coins);
         Assert.Equal(int.MaxValue, prefs.GetInt(SaveKeys.Coins));
-    }
-
-    private static MemoryPreferenceStore FullNeeds()
-    {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(SaveKeys.HungryLevel, 240);
-        prefs.SetInt(SaveKeys.EnergyLevel, 960);
-        prefs.SetInt(SaveKeys.HealthLevel, 1440);
-        prefs.SetInt(SaveKeys.FunLevel, 480);
-        prefs.SetInt(SaveKeys.Coins, 800);
-        return prefs;
     }
 
     private static ReliableGame Run(IPreferenceStore prefs, bool visit = true)

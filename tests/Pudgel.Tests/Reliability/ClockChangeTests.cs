@@ -20,17 +20,6 @@ public sealed class ClockChangeTests
 
     private static (int, int, int, int) Needs(GameManager s) => (s.hungryLevel, s.energyLevel, s.healthLevel, s.funLevel);
 
-    private static MemoryPreferenceStore Saved(int hunger, int energy, int health, int fun, int asleep = 0)
-    {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(SaveKeys.HungryLevel, hunger);
-        prefs.SetInt(SaveKeys.EnergyLevel, energy);
-        prefs.SetInt(SaveKeys.HealthLevel, health);
-        prefs.SetInt(SaveKeys.FunLevel, fun);
-        prefs.SetInt(SaveKeys.IsSleeping, asleep);
-        return prefs;
-    }
-
     private static ReliableGame OpenPetScreen(IPreferenceStore prefs, DateTime now)
     {
         var game = new ReliableGame(new HeadlessOptions { Prefs = prefs, Start = now, FrameDuration = 1f / 10f });
@@ -57,7 +46,7 @@ public sealed class ClockChangeTests
     public void The_clock_jumping_by_days_while_the_pet_screen_is_open_is_applied_at_the_next_loss_of_focus(
         int days, int asleep, int hunger, int energy, int health, int fun)
     {
-        using var game = OpenPetScreen(Saved(200, 700, 1000, 300, asleep), Noon);
+        using var game = OpenPetScreen(ReliableGame.SavedNeeds(200, 700, 1000, 300, asleep), Noon);
 
         game.Host.Clock.Now += TimeSpan.FromDays(days);
         RunChecked(game, 5);
@@ -71,7 +60,7 @@ public sealed class ClockChangeTests
         Assert.Equal((hunger, energy, health, fun), Needs(ReliableGame.State));
         Assert.Equal(TimeStamp.Format(lostFocusAt), game.Host.Prefs.GetString(SaveKeys.PastTime));
         Assert.Empty(game.Errors);
-        ReliabilityFigures.Record("Clock changes are applied and bounded", "clock jumps", 1);
+        ReliabilityFigures.Record("Clock changes are applied and bounded", "clock changes tried", 1);
     }
 
     [Theory]
@@ -80,7 +69,7 @@ public sealed class ClockChangeTests
     [InlineData(-3 * 24 * 60, 4520, 5020, -3320, 4620)]
     public void The_clock_set_back_while_the_game_was_closed_counts_a_negative_absence(int minutes, int hunger, int energy, int health, int fun)
     {
-        var prefs = Saved(200, 700, 1000, 300);
+        var prefs = ReliableGame.SavedNeeds(200, 700, 1000, 300);
         prefs.SetString(SaveKeys.PastTime, TimeStamp.Format(Noon));
 
         using var game = OpenPetScreen(prefs, Noon.AddMinutes(minutes).AddSeconds(-1));
@@ -88,6 +77,7 @@ public sealed class ClockChangeTests
         Assert.Equal((hunger, energy, health, fun), (prefs.GetInt(SaveKeys.HungryLevel), prefs.GetInt(SaveKeys.EnergyLevel), prefs.GetInt(SaveKeys.HealthLevel), prefs.GetInt(SaveKeys.FunLevel)));
         RunChecked(game, 5);
         Assert.Empty(game.Errors);
+        ReliabilityFigures.Record("Clock changes are applied and bounded", "clock changes tried", 1);
     }
 
     [Theory]
@@ -99,7 +89,7 @@ public sealed class ClockChangeTests
     [InlineData(9999, 1, 240, 0, 1000, 480)]
     public void A_stamp_at_the_ends_of_the_calendar_fills_or_empties_the_needs_the_right_way(int year, int asleep, int hunger, int energy, int health, int fun)
     {
-        var prefs = Saved(200, 700, 1000, 300, asleep);
+        var prefs = ReliableGame.SavedNeeds(200, 700, 1000, 300, asleep);
         prefs.SetString(SaveKeys.PastTime, TimeStamp.Format(new DateTime(year, year == 1 ? 1 : 12, year == 1 ? 2 : 31, 12, 0, 0)));
 
         using var game = OpenPetScreen(prefs, Noon);
@@ -107,6 +97,7 @@ public sealed class ClockChangeTests
 
         Assert.Equal((hunger, energy, health, fun), Needs(ReliableGame.State));
         Assert.Empty(game.Errors);
+        ReliabilityFigures.Record("Clock changes are applied and bounded", "clock changes tried", 1);
     }
 
     [Theory]
@@ -120,7 +111,7 @@ public sealed class ClockChangeTests
         var before = DateTime.Parse(utcBefore, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
         DateTime Local(DateTime utc) => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(utc, madrid), DateTimeKind.Local);
 
-        var prefs = Saved(200, 700, 1000, 300);
+        var prefs = ReliableGame.SavedNeeds(200, 700, 1000, 300);
         prefs.SetString(SaveKeys.PastTime, TimeStamp.Format(Local(before)));
         // The game's first frames move the clock on a little before the pet screen reads it.
         using var game = OpenPetScreen(prefs, Local(before.AddMinutes(1)));
@@ -128,6 +119,7 @@ public sealed class ClockChangeTests
         Assert.Equal(200 - minutesCounted, prefs.GetInt(SaveKeys.HungryLevel));
         RunChecked(game, 5);
         Assert.Empty(game.Errors);
+        ReliabilityFigures.Record("Clock changes are applied and bounded", "clock changes tried", 1);
     }
 
     [Theory]
@@ -143,7 +135,7 @@ public sealed class ClockChangeTests
         var original = CultureInfo.CurrentCulture;
         try
         {
-            var prefs = Saved(200, 700, 1000, 300);
+            var prefs = ReliableGame.SavedNeeds(200, 700, 1000, 300);
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(writtenIn);
             using (var first = OpenPetScreen(prefs, new DateTime(2026, 4, 3, 20, 15, 0)))
             {
@@ -162,6 +154,7 @@ public sealed class ClockChangeTests
             Assert.True(TimeStamp.TryParse(prefs.GetString(SaveKeys.PastTime), lostFocusAt, out var stamp));
             Assert.Equal(lostFocusAt, stamp, TimeSpan.FromSeconds(1));
             Assert.Empty(second.Errors);
+            ReliabilityFigures.Record("Clock changes are applied and bounded", "clock changes tried", 1);
         }
         finally
         {

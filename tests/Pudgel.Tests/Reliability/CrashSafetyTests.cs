@@ -35,7 +35,7 @@ public sealed class CrashSafetyTests : IDisposable
                 var first = (before.TryGetValue(PrefsWriteSequence.Counter, out var n) ? n.Int!.Value : 0) + 1;
 
                 // From before the store is open to deep into the loop.
-                var reported = KilledWriter.RunAndKill(TimeSpan.FromMilliseconds(random.Next(0, 400)), "prefs", path);
+                var reported = KilledWriter.RunAndKill(TimeSpan.FromMilliseconds(random.Next(0, 400)), countFromPlay: false, "prefs", path);
                 var planned = PrefsWriteSequence.From(first).Take(reported.Count + 1).ToList();
                 Assert.Equal(planned.Take(reported.Count), reported);
 
@@ -72,8 +72,10 @@ public sealed class CrashSafetyTests : IDisposable
             {
                 var before = File.Exists(path) ? StoreSnapshot.Read(path) : new Dictionary<string, SaveReport>();
 
-                // The game takes a moment to start; kills land in start-up and in play.
-                var reported = KilledWriter.RunAndKill(TimeSpan.FromMilliseconds(random.Next(150, 1500)), "game", dataDir, scene, (worker * 100 + kill).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                // One kill in four lands in start-up, the others in play.
+                var inStartUp = random.Next(4) == 0;
+                var killAfter = TimeSpan.FromMilliseconds(inStartUp ? random.Next(0, 1200) : random.Next(0, 800));
+                var reported = KilledWriter.RunAndKill(killAfter, countFromPlay: !inStartUp, "game", dataDir, scene, (worker * 100 + kill).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
                 var after = File.Exists(path) ? StoreSnapshot.Read(path) : new Dictionary<string, SaveReport>();
                 var differences = StoreSnapshot.Differences(StoreSnapshot.Apply(before, reported), after);

@@ -13,7 +13,11 @@ public static class KilledWriter
 {
     private static string WriterDll => Path.Combine(AppContext.BaseDirectory, "Pudgel.CrashWriter.dll");
 
-    public static IReadOnlyList<SaveReport> RunAndKill(TimeSpan killAfter, params string[] arguments)
+    /// <summary>
+    /// Kills the writer <paramref name="killAfter"/> after it starts or, with
+    /// <paramref name="countFromPlay"/>, after it says play has begun.
+    /// </summary>
+    public static IReadOnlyList<SaveReport> RunAndKill(TimeSpan killAfter, bool countFromPlay, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -25,20 +29,37 @@ public static class KilledWriter
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The crash writer did not start.");
-        var output = new MemoryStream();
-        var reading = process.StandardOutput.BaseStream.CopyToAsync(output);
+        var output = new StringBuilder();
+        using var playing = new ManualResetEventSlim();
+        var reading = Task.Run(() =>
+        {
+            var buffer = new char[4096];
+            int read;
+            while ((read = process.StandardOutput.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                lock (output)
+                {
+                    output.Append(buffer, 0, read);
+                    if (!playing.IsSet && output.ToString().Contains(SaveReport.PlayingMark + "\n", StringComparison.Ordinal)) playing.Set();
+                }
+            }
+        });
         var errors = process.StandardError.ReadToEndAsync();
+        if (countFromPlay)
+            while (!playing.Wait(10) && !process.HasExited) { }
         var exited = process.WaitForExit(killAfter);
         if (!exited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         reading.Wait();
         if (exited) throw new InvalidOperationException($"The crash writer stopped on its own (code {process.ExitCode}): {errors.Result}");
 
-        var text = Encoding.UTF8.GetString(output.ToArray());
+        string text;
+        lock (output) text = output.ToString();
         var complete = text[..(text.LastIndexOf('\n') + 1)];
         var saves = new List<SaveReport>();
         foreach (var line in complete.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
+            if (line == SaveReport.PlayingMark) continue;
             if (!SaveReport.TryParse(line, out var save)) throw new InvalidDataException($"A whole report line could not be read: \"{line}\"");
             saves.Add(save);
         }

@@ -60,6 +60,18 @@ public sealed class ReliableGame : IDisposable
         Assert.True(s.coins >= 0, $"coins {s.coins} {where}");
     }
 
+    /// <summary>A save that holds the four needs and the sleep flag, as a game that ran before left it.</summary>
+    public static MemoryPreferenceStore SavedNeeds(int hunger, int energy, int health, int fun, int asleep = 0)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(SaveKeys.HungryLevel, hunger);
+        prefs.SetInt(SaveKeys.EnergyLevel, energy);
+        prefs.SetInt(SaveKeys.HealthLevel, health);
+        prefs.SetInt(SaveKeys.FunLevel, fun);
+        prefs.SetInt(SaveKeys.IsSleeping, asleep);
+        return prefs;
+    }
+
     public IEnumerable<string> Errors => Host.Captured.Messages(LogLevel.Error);
 
     public IEnumerable<string> Warnings => Host.Captured.Messages(LogLevel.Warning);
