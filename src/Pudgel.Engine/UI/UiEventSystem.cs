@@ -13,6 +13,8 @@ public sealed class UiEventSystem : WorldSystem
     private IPointerClickHandler? _clickTarget;
     private IDragHandler? _dragTarget;
 
+    protected internal override bool RunsWhilePaused => true;
+
     /// <summary>The input field that has the keyboard, if any.</summary>
     public InputField? Focused { get; private set; }
 
@@ -118,12 +120,12 @@ public sealed class UiEventSystem : WorldSystem
         foreach (var child in go.transform.Children) Collect(child.gameObject, root);
     }
 
-    private static T? FindHandler<T>(Graphic? hit) where T : class
+    private T? FindHandler<T>(Graphic? hit) where T : class
     {
         for (var t = hit?.transform; t is not null; t = t.Parent)
         {
             foreach (var component in t.gameObject.Components)
-                if (component is T handler && component is Behaviour { isActiveAndEnabled: true }) return handler;
+                if (component is T handler && component is Behaviour { isActiveAndEnabled: true } behaviour && !World.IsPausedFor(behaviour)) return handler;
         }
         return null;
     }
