@@ -5,7 +5,7 @@ namespace Pudgel.Engine.UI;
 /// target under the pointer takes a press, and the nearest handler on it or above it gets the event.
 /// A click needs the press and the release over the same handler.
 /// </summary>
-public sealed class UiEventSystem : WorldSystem
+public sealed partial class UiEventSystem : WorldSystem
 {
     private readonly List<UiElement> _elements = new();
     private readonly List<Canvas> _canvases = new();
@@ -102,6 +102,8 @@ public sealed class UiEventSystem : WorldSystem
             if (click is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(Raycast(input.PointerPosition)), click))
                 Guard(() => click.OnPointerClick(pointer));
         }
+
+        Navigate();
     }
 
     private void Collect(GameObject go, Canvas root)
