@@ -13,6 +13,7 @@ internal static partial class Tours
         ["ads"] = Ads,
         ["pet"] = PetTour.Record,
         ["shops"] = Shops,
+        ["run"] = Run,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>
@@ -33,6 +34,7 @@ internal static partial class Tours
 
     public static string FirstScene(string tour) => tour switch
     {
+        "run" => RunScene.Name,
         _ => GameScenes.Pet,
     };
 
