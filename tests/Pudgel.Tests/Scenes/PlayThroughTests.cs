@@ -13,6 +13,7 @@ public class PlayThroughTests : GameTest
         "TextCoins", "GifTimeText", "TextRewardCoins", "YouGetText",
         "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText",
         "GameNameText", "BestScoreText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
+        "MusicValue", "EffectsValue", "AwayText", "AwayChange",
     };
 
     [Fact]
