@@ -25,7 +25,7 @@ public static class GameScenes
         scenes.Register(MinigameScenes.PudgelForest, ForestScene.Build);
         scenes.Register(MinigameScenes.HitPudgel, HitScene.Build);
         scenes.Register(MinigameScenes.RunPudgel, RunScene.Build);
-        scenes.Register(MinigameScenes.Dogdoge, world => ComingSoonGameScene.Build(world, MinigameEntry.Dodge));
+        scenes.Register(MinigameScenes.Dogdoge, DodgeScene.Build);
         scenes.Register(Photo, PhotoScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
         Content.Gallery.ContentGallery.Register(scenes);
