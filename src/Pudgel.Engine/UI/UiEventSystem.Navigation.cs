@@ -17,6 +17,12 @@ public sealed partial class UiEventSystem
 
     private readonly List<Selectable> _reachable = new();
 
+    /// <summary>
+    /// Whether the arrow keys move the selection. A game that steers with them turns this off while
+    /// it plays; Tab still moves the selection then.
+    /// </summary>
+    public bool ArrowKeysNavigate { get; set; } = true;
+
     /// <summary>The control the keyboard or gamepad has chosen, if any; the window host rings it.</summary>
     public Selectable? Selected { get; private set; }
 
@@ -57,7 +63,7 @@ public sealed partial class UiEventSystem
 
         // A focused input field keeps Left, Right and Enter for its text.
         var typing = Focused is not null;
-        var direction =
+        var direction = !ArrowKeysNavigate ? Vector2.Zero :
             input.GetKeyDown(Key.Up) ? new Vector2(0, 1) :
             input.GetKeyDown(Key.Down) ? new Vector2(0, -1) :
             !typing && input.GetKeyDown(Key.Left) ? new Vector2(-1, 0) :

@@ -17,6 +17,8 @@ public sealed class PauseOnFocusLoss : Behaviour
 
     public bool IsPaused => overlay.activeSelf;
 
+    private bool _arrowsNavigated = true;
+
     protected override void Awake()
     {
         // The card and this behaviour keep working while the game stands still.
@@ -35,6 +37,8 @@ public sealed class PauseOnFocusLoss : Behaviour
         if (IsPaused) return;
         World.Paused = true;
         overlay.SetActive(true);
+        _arrowsNavigated = World.Ui.ArrowKeysNavigate;
+        World.Ui.ArrowKeysNavigate = true;
         World.Ui.Select(continueButton);
     }
 
@@ -43,6 +47,8 @@ public sealed class PauseOnFocusLoss : Behaviour
         if (!IsPaused) return;
         overlay.SetActive(false);
         World.Paused = false;
+        World.Ui.ArrowKeysNavigate = _arrowsNavigated;
+        World.Ui.Select(null);
     }
 
     public void Leave()
@@ -60,6 +66,8 @@ public sealed class PauseOnFocusLoss : Behaviour
     // Whatever ends the game's screen also ends its pause.
     protected override void OnDestroy()
     {
-        if (IsPaused) World.Paused = false;
+        if (!IsPaused) return;
+        World.Paused = false;
+        World.Ui.ArrowKeysNavigate = true;
     }
 }

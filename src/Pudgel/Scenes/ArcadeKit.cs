@@ -151,11 +151,13 @@ public static class ArcadeKit
     /// <summary>The back key (Escape) leaves for the minigame screen.</summary>
     public static void BackKey(World world)
     {
-        world.CreateObject("BackKey").AddComponent<BackToScene>().sceneToGo = MinigameScreen;
+        var keys = world.CreateObject("BackKey");
+        keys.AddComponent<BackToScene>().sceneToGo = MinigameScreen;
+        keys.AddComponent<ArrowsSteerTheGame>();
         PauseCard(world);
     }
 
-    /// <summary>The card a game waits under while the window is away: go on, or leave for the minigame screen.</summary>
+    /// <summary>The card a game waits under (its buttons reached with the arrows too) while the window is away: go on, or leave for the minigame screen.</summary>
     public static PauseOnFocusLoss PauseCard(World world)
     {
         var canvas = Canvas(world, "PauseCanvas", sortingOrder: 10);

@@ -17,10 +17,11 @@ public sealed class PauseOnFocusLossTests : MinigameTest
     [InlineData(MinigameScenes.PudgelForest)]
     [InlineData(MinigameScenes.HitPudgel)]
     [InlineData(MinigameScenes.RunPudgel)]
+    [InlineData(MinigameScenes.Dogdoge)]
     public void Leaving_the_window_stops_the_game_under_the_pause_card_until_the_player_goes_on(string game)
     {
         OpenGame(game);
-        Host.Click("ButtonScreen");
+        Host.Click(game == MinigameScenes.Dogdoge ? "ButtonPlay" : "ButtonScreen");
         Host.StepSeconds(1);
         var moving = Host.World.Objects.Where(o => o.activeInHierarchy && o.transform.Parent is null).ToDictionary(o => o, o => o.transform.Position);
 
@@ -37,8 +38,12 @@ public sealed class PauseOnFocusLossTests : MinigameTest
         Assert.True(Paused);
         Assert.Equal("ButtonContinue", Host.World.Ui.Selected?.gameObject.Name);
 
+        Host.TapKey(Key.Down);
+        Assert.Equal("ButtonLeave", Host.World.Ui.Selected?.gameObject.Name);
+        Host.TapKey(Key.Up);
         Host.TapKey(Key.Enter);
         Assert.False(Paused);
+        Assert.False(Host.World.Ui.ArrowKeysNavigate);
         Assert.False(Host.World.Paused);
         Assert.Equal(game, Host.Scenes.ActiveSceneName);
         Assert.False(Host.Captured.HasErrors);
@@ -61,6 +66,22 @@ public sealed class PauseOnFocusLossTests : MinigameTest
         Host.Step();
         Assert.Equal(MinigameScenes.Menu, Host.Scenes.ActiveSceneName);
         Assert.False(Host.World.Paused);
+    }
+
+    [Fact]
+    public void In_a_game_the_arrows_steer_and_leave_the_buttons_alone_while_menus_take_them_again()
+    {
+        OpenGame(MinigameScenes.Dogdoge);
+        Host.TapKey(Key.Right);
+        Assert.Null(Host.World.Ui.Selected);
+        Host.TapKey(Key.Tab);
+        Assert.NotNull(Host.World.Ui.Selected);
+
+        Host.TapKey(Key.Escape);
+        Host.Step();
+        Assert.Equal(MinigameScenes.Menu, Host.Scenes.ActiveSceneName);
+        Host.TapKey(Key.Down);
+        Assert.NotNull(Host.World.Ui.Selected);
     }
 
     [Fact]
