@@ -29,7 +29,8 @@ public sealed class PlayerSettings : Behaviour
         get => World.Audio.MusicVolume;
         set
         {
-            World.Audio.MusicVolume = value;
+            // Whole percents, as saved, so this run sounds as the next one will.
+            World.Audio.MusicVolume = Percent(value) / 100f;
             Prefs.SetInt(MusicVolumeKey, Percent(World.Audio.MusicVolume));
         }
     }
@@ -39,7 +40,8 @@ public sealed class PlayerSettings : Behaviour
         get => World.Audio.EffectsVolume;
         set
         {
-            World.Audio.EffectsVolume = value;
+            // Whole percents, as saved, so this run sounds as the next one will.
+            World.Audio.EffectsVolume = Percent(value) / 100f;
             Prefs.SetInt(EffectsVolumeKey, Percent(World.Audio.EffectsVolume));
         }
     }
@@ -102,5 +104,5 @@ public sealed class PlayerSettings : Behaviour
         _savedFullScreen = Screen.FullScreen;
     }
 
-    private static int Percent(float volume) => (int)MathF.Round(volume * 100f);
+    private static int Percent(float volume) => (int)MathF.Round(Math.Clamp(volume, 0f, 1f) * 100f);
 }
