@@ -48,7 +48,7 @@ public sealed class AwayCard : Behaviour
         var after = Levels(state);
         var maxima = Maxima(state);
         for (var i = 0; i < needValues.Length && i < after.Length; i++)
-            needValues[i].Value = $"{Percent(_before[i], maxima[i])} → {Percent(after[i], maxima[i])}";
+            needValues[i].Value = $"{Percent(_before[i], maxima[i])} » {Percent(after[i], maxima[i])}";
         card.SetActive(true);
     }
 

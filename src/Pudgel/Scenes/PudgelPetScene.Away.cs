@@ -11,7 +11,7 @@ public static partial class PudgelPetScene
 {
     private static readonly (string English, string Spanish)[] NeedNames =
     {
-        ("Food", "Comida"), ("Energy", "Energía"), ("Health", "Salud"), ("Fun", "Diversión"),
+        ("Hunger", "Hambre"), ("Energy", "Energía"), ("Health", "Salud"), ("Fun", "Diversión"),
     };
 
     /// <summary>The "while you were away" card over everything, with a row for each need; hidden until an absence calls for it.</summary>

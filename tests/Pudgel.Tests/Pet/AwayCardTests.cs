@@ -45,8 +45,8 @@ public class AwayCardTests : GameTest
 
         Assert.NotNull(Host.Find("AwayCard"));
         Assert.Equal("You were away for 3 hours and 20 minutes.", Host.Get<Text>("AwayText").Value);
-        // 200 minutes: hunger 240 → 40, energy 960 → 760, health as it was (not hungry and tired both), fun 480 → 280.
-        Assert.Equal(new[] { "100% → 17%", "100% → 79%", "100% → 100%", "100% → 58%" }, Changes);
+        // 200 minutes: hunger 240 to 40, energy 960 to 760, health as it was (not hungry and tired both), fun 480 to 280.
+        Assert.Equal(new[] { "100% » 17%", "100% » 79%", "100% » 100%", "100% » 58%" }, Changes);
         Assert.Equal((40, 760, 1440, 280), (Prefs.GetInt(SaveKeys.HungryLevel), Prefs.GetInt(SaveKeys.EnergyLevel), Prefs.GetInt(SaveKeys.HealthLevel), Prefs.GetInt(SaveKeys.FunLevel)));
 
         State.ChangeLenguage();
@@ -63,7 +63,7 @@ public class AwayCardTests : GameTest
 
         OpenAfter(TimeSpan.FromHours(10));
 
-        Assert.Equal(new[] { "42% → 0%", "21% → 100%", "69% → 69%", "100% → 0%" }, Changes);
+        Assert.Equal(new[] { "42% » 0%", "21% » 100%", "69% » 69%", "100% » 0%" }, Changes);
         Host.Step();
         Assert.Equal((0, 960, 0), (State.hungryLevel, State.energyLevel, State.funLevel));
     }
