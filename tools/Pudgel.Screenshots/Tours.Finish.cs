@@ -40,6 +40,14 @@ internal static partial class Tours
         tour.Save("away-card" + LanguageSuffix);
     }
 
+    /// <summary>The game's icon as a PNG file (pudgel.png), as the Linux desktop entry uses it.</summary>
+    private static void Icon(Tour tour)
+    {
+        var path = Path.Combine(tour.Folder, "pudgel.png");
+        File.WriteAllBytes(path, PngEncoder.Encode(Content.UI.AppIcon.Paint()));
+        Console.WriteLine($"saved {path}");
+    }
+
     /// <summary>A forest game stopped under its pause card, as when the window is left (pause-card.png).</summary>
     private static void Pause(Tour tour)
     {

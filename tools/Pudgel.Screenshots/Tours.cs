@@ -19,6 +19,7 @@ internal static partial class Tours
         ["settings"] = Settings,
         ["away"] = Away,
         ["pause"] = Pause,
+        ["icon"] = Icon,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>
