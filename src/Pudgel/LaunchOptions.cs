@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pudgel.Platform.Cloud;
 
 namespace Pudgel;
 
@@ -13,6 +14,7 @@ public sealed record LaunchOptions
           --size WxH            Start the window at W by H pixels (default 540x960); resize it freely.
           --screenshot PATH     Run the window, save the screen as a PNG file at PATH, then exit.
           --after SECONDS       With --screenshot: how long to run first (default 3).
+          --cloud URL           Use the cloud server at URL (else PUDGEL_CLOUD_URL, else the game's own).
           --headless            Run without a window.
           --frames N            Stop after N frames (headless).
           --help                Show this text.
@@ -27,6 +29,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public double ScreenshotAfter { get; init; } = 3.0;
+
+    /// <summary>The cloud server to use; null for PUDGEL_CLOUD_URL or the game's own.</summary>
+    public Uri? CloudUrl { get; init; }
 
     public bool Headless { get; init; }
 
@@ -55,6 +60,7 @@ public sealed record LaunchOptions
                 "--size" => options with { Size = ParseSize(name, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--after" => options with { ScreenshotAfter = ParseNumber(name, Value(), min: 0, max: 3600) },
+                "--cloud" => options with { CloudUrl = ParseCloudUrl(name, Value()) },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = (int)ParseNumber(name, Value(), min: 1, max: int.MaxValue) },
                 "--help" or "-h" or "-?" => options with { Help = true },
@@ -76,6 +82,11 @@ public sealed record LaunchOptions
             return (width, height);
         throw new FormatException($"{name} takes a size such as 540x960 (each side 180 to 16384 pixels), not \"{text}\".");
     }
+
+    private static Uri ParseCloudUrl(string name, string text) =>
+        CloudClientSettings.TryParseAddress(text, out var address)
+            ? address
+            : throw new FormatException($"{name} takes an http or https address such as http://example.org:5080, not \"{text}\".");
 
     private static double ParseNumber(string name, string text, double min, double max)
     {
