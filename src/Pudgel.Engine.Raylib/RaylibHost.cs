@@ -160,6 +160,9 @@ public sealed class RaylibHost : IDisposable
         _screen.Resize(World.Screen.Width, World.Screen.Height);
         _worldRenderer.Prepare(World);
         _screen.Begin();
+        // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        _uiRenderer.Draw(World, behindWorld: true);
         _worldRenderer.Draw(World);
         _uiRenderer.Draw(World);
         _screen.End();

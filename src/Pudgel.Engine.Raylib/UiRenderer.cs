@@ -25,13 +25,15 @@ internal sealed partial class UiRenderer
         _fonts = fonts;
     }
 
-    public void Draw(World world)
+    /// <summary>Draws the backdrop canvases (<paramref name="behindWorld"/>) or the ones over the world.</summary>
+    public void Draw(World world, bool behindWorld = false)
     {
         _screenHeight = world.Screen.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (var element in world.Ui.CollectElements())
         {
+            if (element.BehindWorld != behindWorld) continue;
             switch (element.Graphic)
             {
                 case Image image:

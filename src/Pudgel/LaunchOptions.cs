@@ -15,6 +15,8 @@ public sealed record LaunchOptions
           --screenshot PATH     Run the window, save the screen as a PNG file at PATH, then exit.
           --after SECONDS       With --screenshot: how long to run first (default 3).
           --cloud URL           Use the cloud server at URL (else PUDGEL_CLOUD_URL, else the game's own).
+          --camera NAME         Photo mode camera: "webcam" (default) or "test" (a test pattern).
+          --pictures-dir PATH   Save photos under PATH instead of the user's pictures folder.
           --headless            Run without a window.
           --frames N            Stop after N frames (headless).
           --help                Show this text.
@@ -34,6 +36,11 @@ public sealed record LaunchOptions
     public Uri? CloudUrl { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>"webcam" or "test"; null for the default (webcam).</summary>
+    public string? Camera { get; init; }
+
+    public string? PicturesDir { get; init; }
 
     /// <summary>Frames to run before stopping; -1 runs until the game quits.</summary>
     public int Frames { get; init; } = -1;
@@ -61,6 +68,8 @@ public sealed record LaunchOptions
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--after" => options with { ScreenshotAfter = ParseNumber(name, Value(), min: 0, max: 3600) },
                 "--cloud" => options with { CloudUrl = ParseCloudUrl(name, Value()) },
+                "--camera" => options with { Camera = ParseChoice(name, Value(), Platform.Camera.CameraSetting.Choices) },
+                "--pictures-dir" => options with { PicturesDir = Value() },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = (int)ParseNumber(name, Value(), min: 1, max: int.MaxValue) },
                 "--help" or "-h" or "-?" => options with { Help = true },
@@ -87,6 +96,9 @@ public sealed record LaunchOptions
         CloudClientSettings.TryParseAddress(text, out var address)
             ? address
             : throw new FormatException($"{name} takes an http or https address such as http://example.org:5080, not \"{text}\".");
+
+    private static string ParseChoice(string name, string text, IReadOnlyList<string> choices) =>
+        choices.Contains(text) ? text : throw new FormatException($"{name} takes one of {string.Join(", ", choices)}, not \"{text}\".");
 
     private static double ParseNumber(string name, string text, double min, double max)
     {

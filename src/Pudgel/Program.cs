@@ -3,6 +3,8 @@ using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
 using Pudgel.Platform;
 using Pudgel.Platform.Cloud;
+using Pudgel.Platform.Camera;
+using Pudgel.Platform.Gallery;
 using Pudgel.Scenes;
 
 namespace Pudgel;
@@ -66,6 +68,7 @@ public static class Program
         }
         using (host)
         {
+            ApplyPhotoSettings(host.World, options);
             // Pictures and sounds are made on first use; making them now, off the main thread,
             // spares the player a pause the first time a shop or a game opens.
             _ = ContentKit.WarmUpInBackground(log);
@@ -115,6 +118,7 @@ public static class Program
     {
         using var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Start = clock.Now, Log = log });
         UseCloud(host.World, options);
+        ApplyPhotoSettings(host.World, options);
         GameScenes.Register(host.Scenes);
         var scene = options.Scene ?? GameScenes.First;
         if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
@@ -131,6 +135,12 @@ public static class Program
     /// <summary>The cloud server of --cloud, else of PUDGEL_CLOUD_URL, else the game's own beside the preferences.</summary>
     private static void UseCloud(World world, LaunchOptions options) =>
         GameServices.Of(world).Cloud = new GameCloudService(world, CloudClientSettings.ForGame(world, options.CloudUrl));
+    private static void ApplyPhotoSettings(World world, LaunchOptions options)
+    {
+        var services = GameServices.Of(world);
+        services.Camera = CameraSetting.Create(world, options.Camera);
+        if (options.PicturesDir is not null) services.Gallery = new FolderGallery(options.PicturesDir, world.Log);
+    }
 
     private static int UnknownScene(Log log, string scene, SceneManager scenes)
     {

@@ -21,6 +21,7 @@ public class LaunchOptionsTests
         {
             "--data-dir", "/tmp/pudgel test", "--scene", "Demo", "--size", "1280X720",
             "--screenshot", "shot.png", "--after", "2.5", "--frames", "10",
+            "--camera", "test", "--pictures-dir", "/tmp/pudgel photos",
         });
 
         Assert.Equal("/tmp/pudgel test", options.DataDir);
@@ -29,6 +30,7 @@ public class LaunchOptionsTests
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal(2.5, options.ScreenshotAfter);
         Assert.Equal(10, options.Frames);
+        Assert.Equal(("test", "/tmp/pudgel photos"), (options.Camera, options.PicturesDir));
         Assert.True(LaunchOptions.Parse(new[] { "--headless" }).Headless);
         Assert.True(LaunchOptions.Parse(new[] { "--help" }).Help);
     }
@@ -43,6 +45,7 @@ public class LaunchOptionsTests
     [InlineData("--frames 0", "--frames")]
     [InlineData("--scene --headless", "--scene")]
     [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--camera phone", "--camera")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
     public void A_bad_command_line_says_which_option_is_wrong(string line, string named)
     {

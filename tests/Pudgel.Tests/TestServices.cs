@@ -55,6 +55,8 @@ public sealed class TestServices : IPermissions, IAdvertising, ICloudService, IC
         services.Permissions = this;
         services.Advertising = this;
         services.Cloud = this;
+        // Game tests never turn on a real webcam.
+        services.Camera = new Pudgel.Platform.Camera.TestPatternCameras(world);
         return this;
     }
 }

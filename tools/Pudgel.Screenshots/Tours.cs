@@ -6,12 +6,13 @@ using Pudgel.Scenes;
 namespace Pudgel.Screenshots;
 
 /// <summary>The tours this tool knows, by name.</summary>
-internal static class Tours
+internal static partial class Tours
 {
     public static readonly IReadOnlyDictionary<string, Action<Tour>> All = new Dictionary<string, Action<Tour>>
     {
         ["ads"] = Ads,
         ["pet"] = PetTour.Record,
+        ["shops"] = Shops,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>

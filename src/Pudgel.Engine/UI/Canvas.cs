@@ -16,6 +16,12 @@ public sealed class Canvas : Behaviour
 
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Drawn before the world instead of over it, as a backdrop (a camera picture behind the 3D
+    /// pet). The world's first camera must then keep the picture (<see cref="CameraClear.Nothing"/>).
+    /// </summary>
+    public bool BehindWorld { get; set; }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {

@@ -27,7 +27,7 @@ public sealed class UiEventSystem : WorldSystem
         old?.LoseFocus();
     }
 
-    /// <summary>Every enabled graphic under an active canvas, back to front, with its screen rectangle.</summary>
+    /// <summary>Every enabled graphic under an active canvas, back to front (backdrop canvases first), with its screen rectangle.</summary>
     public IReadOnlyList<UiElement> CollectElements()
     {
         _elements.Clear();
@@ -39,16 +39,20 @@ public sealed class UiEventSystem : WorldSystem
             if (canvas is { enabled: true } && go.transform.Parent?.gameObject.GetComponentInParent<Canvas>() is null) _canvases.Add(canvas);
         }
         // Insertion sort: stable, so equal sorting orders keep creation order, and it allocates nothing.
+        // Backdrop canvases come before all others.
         for (var i = 1; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             var j = i - 1;
-            for (; j >= 0 && _canvases[j].SortingOrder > canvas.SortingOrder; j--) _canvases[j + 1] = _canvases[j];
+            for (; j >= 0 && DrawsAfter(_canvases[j], canvas); j--) _canvases[j + 1] = _canvases[j];
             _canvases[j + 1] = canvas;
         }
         foreach (var canvas in _canvases) Collect(canvas.gameObject, canvas);
         return _elements;
     }
+
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.BehindWorld != b.BehindWorld ? b.BehindWorld : a.SortingOrder > b.SortingOrder;
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public Graphic? Raycast(System.Numerics.Vector2 screenPoint)
@@ -108,7 +112,7 @@ public sealed class UiEventSystem : WorldSystem
             if (component is Graphic { enabled: true } graphic)
             {
                 var rect = graphic.Rect;
-                if (rect is not null) _elements.Add(new UiElement(graphic, rect.ScreenRect));
+                if (rect is not null) _elements.Add(new UiElement(graphic, rect.ScreenRect, root.BehindWorld));
             }
         }
         foreach (var child in go.transform.Children) Collect(child.gameObject, root);

@@ -33,6 +33,7 @@ public static class ContentKit
             () =>
             {
                 foreach (var (_, get) in Icons.All) get();
+                _ = FoodPictures.All;
             },
             () =>
             {

@@ -2,6 +2,8 @@ using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Platform.Ads;
 using Pudgel.Platform.Cloud;
+using Pudgel.Platform.Camera;
+using Pudgel.Platform.Gallery;
 
 namespace Pudgel.Platform;
 
@@ -16,6 +18,8 @@ public sealed class GameServices : WorldSystem
     private IPermissions? _permissions;
     private IAdvertising? _advertising;
     private ICloudService? _cloud;
+    private ICameraService? _camera;
+    private IGallerySaver? _gallery;
 
     public static GameServices Of(World world) => world.GetSystem<GameServices>();
 
@@ -44,6 +48,20 @@ public sealed class GameServices : WorldSystem
         var ads = World.GetSystem<LocalAdService>();
         ads.Language = () => Lenguage.Current;
         return ads;
+    }
+
+    /// <summary>The cameras: the machine's webcams unless a setting chose the test pattern.</summary>
+    public ICameraService Camera
+    {
+        get => _camera ??= new FlashCapCameras(World);
+        set => _camera = value;
+    }
+
+    /// <summary>Where photos go: albums in the user's pictures folder unless a setting chose another.</summary>
+    public IGallerySaver Gallery
+    {
+        get => _gallery ??= new FolderGallery(PicturesFolder.Find(), World.Log);
+        set => _gallery = value;
     }
 
     /// <summary>The banner; the banner behaviour puts itself here when it runs.</summary>

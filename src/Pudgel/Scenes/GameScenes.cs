@@ -22,11 +22,11 @@ public static class GameScenes
         scenes.Register(Minigames, MiniGamesScene.Build);
         scenes.Register(MinigameScenes.Selector, MainMenuScene.Build);
         InstructionScenes.Register(scenes);
-        scenes.Register(MinigameScenes.PudgelForest, world => ComingSoonGameScene.Build(world, MinigameEntry.Forest));
-        scenes.Register(MinigameScenes.HitPudgel, world => ComingSoonGameScene.Build(world, MinigameEntry.Hit));
+        scenes.Register(MinigameScenes.PudgelForest, ForestScene.Build);
+        scenes.Register(MinigameScenes.HitPudgel, HitScene.Build);
         scenes.Register(MinigameScenes.RunPudgel, world => ComingSoonGameScene.Build(world, MinigameEntry.Run));
         scenes.Register(MinigameScenes.Dogdoge, world => ComingSoonGameScene.Build(world, MinigameEntry.Dodge));
-        scenes.Register(Photo, world => EmptyScreenScene.Build(world, "Photo mode", "Modo foto"));
+        scenes.Register(Photo, PhotoScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
         Content.Gallery.ContentGallery.Register(scenes);
     }

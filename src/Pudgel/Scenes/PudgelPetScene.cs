@@ -36,6 +36,9 @@ public static partial class PudgelPetScene
         menus.gifPopUp = BuildGiftPopUp(world, menus);
         menus.gifWinCoins = BuildWinCoinsPopUp(world, menus);
         AddAdButtons(world, stats, menus);
+        BuildClothesShop(menus.shoopCanvas, pet, dressed);
+        BuildCoinShop(world, menus.shopCoinsCanvas);
+        BuildFoodShop(menus.foodCanvas, pet);
 
         foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
             panel.SetActive(false);

@@ -62,10 +62,10 @@ public class InstructionTests : MinigameTest
     }
 
     [Theory]
-    [InlineData(MinigameScenes.InstructionForest, MinigameScenes.PudgelForest)]
-    [InlineData(MinigameScenes.InstructionHit, MinigameScenes.HitPudgel)]
-    [InlineData(MinigameScenes.InstructionRun, MinigameScenes.RunPudgel)]
-    public void A_touch_anywhere_after_the_first_half_second_opens_the_game_which_goes_back_to_its_instructions(string instruction, string game)
+    [InlineData(MinigameScenes.InstructionForest, MinigameScenes.PudgelForest, MinigameScenes.Menu)]
+    [InlineData(MinigameScenes.InstructionHit, MinigameScenes.HitPudgel, MinigameScenes.Menu)]
+    [InlineData(MinigameScenes.InstructionRun, MinigameScenes.RunPudgel, MinigameScenes.InstructionRun)]
+    public void A_touch_anywhere_after_the_first_half_second_opens_the_game_whose_back_key_leaves_it(string instruction, string game, string backTo)
     {
         Open(instruction);
         var overTheInstructions = Host.Get<RectTransform>("InstruccionText").ScreenRect.Center;
@@ -79,8 +79,9 @@ public class InstructionTests : MinigameTest
         Host.Step();
         AssertScene(game, landscape: true);
 
+        // The forest and hit games go back to the minigame screen (not to the instructions, which lead straight back in).
         Back();
-        AssertScene(instruction, landscape: true);
+        AssertScene(backTo, landscape: backTo != MinigameScenes.Menu);
         Assert.False(Host.Captured.HasErrors);
     }
 }

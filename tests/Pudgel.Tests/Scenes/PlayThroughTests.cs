@@ -10,7 +10,7 @@ public class PlayThroughTests : GameTest
     /// <summary>Labels whose behaviours write them in the chosen language, or that show only numbers.</summary>
     private static readonly HashSet<string> WrittenByTheGame = new()
     {
-        "TextCoins", "GifTimeText", "TextRewardCoins",
+        "TextCoins", "GifTimeText", "TextRewardCoins", "YouGetText",
         "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText",
         "GameNameText", "BestScoreText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
     };

@@ -6,14 +6,14 @@ namespace Pudgel.Content.UI;
 /// <summary>Paints each icon in a 100-unit square, y down, in the house cartoon look.</summary>
 internal static class IconPainter
 {
-    private const float Line = 4.5f;
-    private static Color Ink => Palette.Outline;
+    internal const float Line = 4.5f;
+    internal static Color Ink => Palette.Outline;
 
-    private static void Draw(PaintCanvas c, Shape shape, Brush fill) => c.FillOutlined(shape, fill, Ink, Line);
+    internal static void Draw(PaintCanvas c, Shape shape, Brush fill) => c.FillOutlined(shape, fill, Ink, Line);
 
-    private static void Shine(PaintCanvas c, Shape shape, float opacity = 0.45f) => c.Fill(shape, Color.White, opacity);
+    internal static void Shine(PaintCanvas c, Shape shape, float opacity = 0.45f) => c.Fill(shape, Color.White, opacity);
 
-    private static Brush Soft(Color color, float top, float bottom) =>
+    internal static Brush Soft(Color color, float top, float bottom) =>
         Brush.Vertical(top, Palette.Lighter(color, 0.25f), bottom, Palette.Darker(color, 0.08f));
 
     public static void Hunger(PaintCanvas c)

@@ -84,10 +84,13 @@ public static class Icons
         _ => throw new ArgumentOutOfRangeException(nameof(index), "Needs are 0 (hunger) to 3 (fun)."),
     };
 
-    private static Lazy<Sprite> Icon(string name, Action<Painting.PaintCanvas> paint) => new(() =>
+    private static Lazy<Sprite> Icon(string name, Action<Painting.PaintCanvas> paint) => Painted("Icon." + name, Size, paint);
+
+    /// <summary>A square picture painted in a 100-unit design square on first use, <paramref name="size"/> pixels a side.</summary>
+    internal static Lazy<Sprite> Painted(string name, int size, Action<Painting.PaintCanvas> paint) => new(() =>
     {
-        var canvas = new Painting.PaintCanvas(Size, Size, Size / 100f);
+        var canvas = new Painting.PaintCanvas(size, size, size / 100f);
         paint(canvas);
-        return canvas.ToSprite("Icon." + name);
+        return canvas.ToSprite(name);
     });
 }

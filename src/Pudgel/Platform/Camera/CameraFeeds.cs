@@ -1,0 +1,45 @@
+using Pudgel.Engine;
+
+namespace Pudgel.Platform.Camera;
+
+/// <summary>
+/// The camera pictures playing in a world. After the behaviours' LateUpdate, before drawing, it
+/// moves each camera's newest frame into its texture on the main thread; when the world ends it
+/// stops every camera still running, so no webcam is left on.
+/// </summary>
+public sealed class CameraFeeds : WorldSystem
+{
+    private readonly List<CameraTexture> _playing = new();
+
+    public static CameraFeeds Of(World world) => world.GetSystem<CameraFeeds>();
+
+    public IReadOnlyList<CameraTexture> Playing => _playing;
+
+    internal void Add(CameraTexture texture)
+    {
+        if (!_playing.Contains(texture)) _playing.Add(texture);
+    }
+
+    internal void Remove(CameraTexture texture) => _playing.Remove(texture);
+
+    protected override void AfterLateUpdate()
+    {
+        foreach (var texture in _playing.ToArray())
+        {
+            try
+            {
+                texture.Refresh(World);
+            }
+            catch (Exception ex)
+            {
+                World.Log.Error($"The picture of the camera \"{texture.DeviceName}\" could not be shown: {ex.Message}");
+                texture.Stop();
+            }
+        }
+    }
+
+    protected override void Shutdown()
+    {
+        foreach (var texture in _playing.ToArray()) texture.Stop();
+    }
+}

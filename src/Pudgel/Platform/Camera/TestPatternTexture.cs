@@ -1,0 +1,97 @@
+using Pudgel.Content;
+using Pudgel.Engine;
+
+namespace Pudgel.Platform.Camera;
+
+/// <summary>
+/// The test pattern's picture: soft diagonal stripes drifting by, a ball bouncing across, and the
+/// wall clock's time in big digits, so a still photo shows when it was taken. Drawn at half the
+/// requested size (the window scales it smoothly) and about 30 times a second.
+/// </summary>
+internal sealed class TestPatternTexture : CameraTexture
+{
+    private const float FrameSeconds = 1f / 30f;
+
+    private static readonly Color[] Warm = { Palette.Coral, Palette.Sun, Palette.Hunger, Palette.Blush, Palette.Background };
+    private static readonly Color[] Cool = { Palette.Sky, Palette.Mint, Palette.Lilac, Palette.Steel, Palette.Leaf };
+
+    private readonly bool _known;
+    private readonly byte[][] _stripes;
+    private readonly Color _ball;
+    private double _startedAt = double.NaN;
+    private double _lastDrawn = double.NegativeInfinity;
+
+    public TestPatternTexture(CameraFeeds feeds, string deviceName, int requestedWidth, int requestedHeight, bool known, bool warm)
+        : base(feeds, deviceName, requestedWidth, requestedHeight)
+    {
+        _known = known;
+        var colours = warm ? Warm : Cool;
+        _stripes = colours.Select(c => new[] { c.R8, c.G8, c.B8 }).ToArray();
+        _ball = warm ? Palette.Lilac : Palette.Coral;
+    }
+
+    protected override void OnStart()
+    {
+        _startedAt = double.NaN;
+        _lastDrawn = double.NegativeInfinity;
+    }
+
+    protected override void OnStop()
+    {
+    }
+
+    protected override bool CopyNewestFrame(World world, Texture2D target)
+    {
+        if (!_known) return false;
+        var now = world.Time.TimeSinceStart;
+        if (double.IsNaN(_startedAt)) _startedAt = now;
+        if (now - _lastDrawn < FrameSeconds - 1e-6) return false;
+        _lastDrawn = now;
+
+        target.Resize(Math.Max(1, RequestedWidth / 2), Math.Max(1, RequestedHeight / 2));
+        var t = (float)(now - _startedAt);
+        DrawStripes(target, t);
+        DrawBall(target, t);
+        ClockDigits.Draw(target, world.Clock.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), Palette.Ink);
+        return true;
+    }
+
+    private void DrawStripes(Texture2D target, float t)
+    {
+        var width = target.Width;
+        var pixels = target.Pixels;
+        var stripe = Math.Max(8, width / 9);
+        var shift = (int)(t * 40f);
+        for (var y = 0; y < target.Height; y++)
+        {
+            var row = y * width * 4;
+            for (var x = 0; x < width; x++)
+            {
+                var band = ((x + y + shift) / stripe) % _stripes.Length;
+                var colour = _stripes[band];
+                var i = row + x * 4;
+                pixels[i] = colour[0];
+                pixels[i + 1] = colour[1];
+                pixels[i + 2] = colour[2];
+                pixels[i + 3] = 255;
+            }
+        }
+    }
+
+    private void DrawBall(Texture2D target, float t)
+    {
+        var radius = Math.Max(4, target.Width / 10);
+        // Bounces between the edges, a corner-to-corner path that never repeats quickly.
+        var cx = radius + (int)(Bounce(t * 0.23f) * (target.Width - 2 * radius));
+        var cy = radius + (int)(Bounce(t * 0.17f) * (target.Height - 2 * radius));
+        for (var y = -radius; y <= radius; y++)
+        for (var x = -radius; x <= radius; x++)
+            if (x * x + y * y <= radius * radius) target.SetPixel(cx + x, cy + y, _ball);
+    }
+
+    private static float Bounce(float phase)
+    {
+        var p = phase - MathF.Floor(phase);
+        return p < 0.5f ? p * 2f : 2f - p * 2f;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Pudgel.Content.Audio;
+using Pudgel.Content.Sprites;
+using Pudgel.Core;
+using Pudgel.Engine;
+using Pudgel.Minigames;
+using Pudgel.Minigames.Hit;
+
+namespace Pudgel.Scenes;
+
+/// <summary>
+/// The hit game, in landscape: copies of Pudgel run across a meadow from either side, and the
+/// player touches them; ten hearts at the top show the lives left.
+/// </summary>
+public static partial class HitScene
+{
+    public const string Name = MinigameScenes.HitPudgel;
+
+    public static void Build(World world)
+    {
+        ArcadeKit.Stage(world);
+        Meadow(world);
+
+        var controller = world.CreateObject(HitLevelController.ObjectName).AddComponent<HitLevelController>();
+        controller.pudgel = Copy;
+        ArcadeKit.Sound(world, HitLevelController.MusicObjectName, Music.Hit, loop: true, music: true);
+        ArcadeKit.Sound(world, DestroyOnTouch.DamageSoundObjectName, Sounds.Damage);
+        ArcadeKit.Sound(world, Explosion.SoundObjectName, Sounds.SmallExplosion);
+        BuildUi(world, controller);
+    }
+
+    /// <summary>A running copy: tinted and turned by its own behaviour when it first runs.</summary>
+    public static readonly Prefab Copy = new("Pudgel", go =>
+    {
+        ArcadeKit.Sprite(go, MinigameSprites.RunningCopy[0], order: 1);
+        var frames = go.AddComponent<FlipBook>();
+        frames.frames = MinigameSprites.RunningCopy;
+        frames.framesPerSecond = 8f;
+        ArcadeKit.Runner(go, new Vector2(1.8f, 1.5f));
+        go.AddComponent<DestroyOnTouch>().explosionEffect = ArcadeKit.ExplosionEffect;
+    });
+}
