@@ -135,6 +135,7 @@ public static class Program
     /// <summary>The cloud server of --cloud, else of PUDGEL_CLOUD_URL, else the game's own beside the preferences.</summary>
     private static void UseCloud(World world, LaunchOptions options) =>
         GameServices.Of(world).Cloud = new GameCloudService(world, CloudClientSettings.ForGame(world, options.CloudUrl));
+
     private static void ApplyPhotoSettings(World world, LaunchOptions options)
     {
         var services = GameServices.Of(world);
