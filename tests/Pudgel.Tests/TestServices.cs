@@ -48,16 +48,14 @@ public sealed class TestServices : IPermissions, IAdvertising, ICloudService
     /// The real cloud client, with no server behind it: these tests never sign in (a request would
     /// fail as a refused connection). Cloud tests install <see cref="GameCloudService"/> on a real server instead.
     /// </summary>
-    public ICloudApp DefaultInstance => _offlineCloud ??= new CloudApp(_world, new Uri("http://127.0.0.1:9/"),
-        Path.Combine(Path.GetTempPath(), "pudgel-tests-offline", "signin"), TimeSpan.FromSeconds(5));
+    public ICloudApp DefaultInstance => _offlineCloud;
 
-    private CloudApp? _offlineCloud;
-    private World _world = null!;
+    private CloudApp _offlineCloud = null!;
 
     /// <summary>Puts these services into the host's world.</summary>
     public TestServices Install(World world)
     {
-        _world = world;
+        _offlineCloud = new CloudApp(world, new Uri("http://127.0.0.1:9/"), Path.Combine(Path.GetTempPath(), "pudgel-tests-offline", "signin"), TimeSpan.FromSeconds(5));
         var services = GameServices.Of(world);
         Ads = world.GetSystem<LocalAdService>();
         services.Permissions = this;

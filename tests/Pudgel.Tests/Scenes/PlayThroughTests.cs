@@ -13,6 +13,8 @@ public class PlayThroughTests : GameTest
         "TextCoins", "GifTimeText", "TextRewardCoins", "YouGetText",
         "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText",
         "GameNameText", "BestScoreText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
+        // What the player types into the account fields.
+        "EmailTextFieldText", "PasswordTextFieldText",
     };
 
     [Fact]

@@ -7,16 +7,22 @@ public sealed class CloudApp : ICloudApp, IDisposable
 {
     private readonly CloudConnection _connection;
 
+    /// <summary>Make it on the main thread: it joins the world's frame to hand the answers over.</summary>
     /// <param name="world">The game whose main thread gets the answers and whose log hears of trouble.</param>
     /// <param name="serverAddress">The server's base address.</param>
     /// <param name="keptSignInFile">Where the sign-in is kept between runs.</param>
     /// <param name="requestTimeout">How long one request may take before it counts as failed.</param>
     /// <param name="time">Measures how long access tokens have left; the system's when null.</param>
     public CloudApp(World world, Uri serverAddress, string keptSignInFile, TimeSpan requestTimeout, TimeProvider? time = null)
+        : this(CloudMainThread.Of(world), world.Log, serverAddress, keptSignInFile, requestTimeout, time)
     {
-        var mainThread = CloudMainThread.Of(world);
+    }
+
+    /// <summary>For any thread, with the main thread's hand-over found beforehand.</summary>
+    internal CloudApp(CloudMainThread mainThread, Log log, Uri serverAddress, string keptSignInFile, TimeSpan requestTimeout, TimeProvider? time = null)
+    {
         _connection = new CloudConnection(serverAddress, requestTimeout);
-        Auth = new CloudAuth(_connection, new KeptSignIn(keptSignInFile, world.Log), mainThread, time ?? TimeProvider.System, world.Log);
+        Auth = new CloudAuth(_connection, new KeptSignIn(keptSignInFile, log), mainThread, time ?? TimeProvider.System, log);
         Database = new CloudDatabase(_connection, Auth, mainThread);
     }
 

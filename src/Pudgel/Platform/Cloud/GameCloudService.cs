@@ -15,6 +15,7 @@ public sealed class GameCloudService : ICloudService, IDisposable
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(5);
 
     private readonly World _world;
+    private readonly CloudMainThread _mainThread;
     private readonly CloudClientSettings _settings;
     private readonly CancellationTokenSource _ending = new();
     private readonly Lock _sync = new();
@@ -28,6 +29,8 @@ public sealed class GameCloudService : ICloudService, IDisposable
     {
         _world = world;
         _settings = settings;
+        // Here, on the main thread: the check runs on another.
+        _mainThread = CloudMainThread.Of(world);
     }
 
     /// <summary>Where the game's own server listens, once it runs; null for a server elsewhere.</summary>
@@ -50,7 +53,7 @@ public sealed class GameCloudService : ICloudService, IDisposable
         {
             var dataFolder = _settings.DataFolder ?? ThrowawayFolder();
             var address = _settings.ServerAddress ?? await StartOwnServerAsync(dataFolder).ConfigureAwait(false);
-            var app = new CloudApp(_world, address, _settings.KeptSignInFile(dataFolder), _settings.RequestTimeout);
+            var app = new CloudApp(_mainThread, _world.Log, address, _settings.KeptSignInFile(dataFolder), _settings.RequestTimeout);
             var health = await app.HealthAsync().ConfigureAwait(false);
             if (!health.IsDone)
             {
