@@ -132,13 +132,10 @@ public sealed class CloudAuth
         if (!answer.IsDone) return answer.Carry<CloudUser>();
         var session = ToSession(answer.Value!, null);
         if (session is null) return CloudAnswer<CloudUser>.Failed(new CloudError(CloudError.BadAnswer, "The cloud server's session had no user or tokens."));
+        lock (_sync) _session = session;
         _kept.Save(session.RefreshToken);
-        // Before the answer is handed over: whoever reads the answer sees the new current user.
-        _mainThread.Post(() =>
-        {
-            lock (_sync) _session = session;
-            SetCurrentUser(session.User);
-        });
+        // Before the answer is handed over: whoever reads the answer on the main thread sees the new current user.
+        _mainThread.Post(() => SetCurrentUser(session.User));
         return CloudAnswer<CloudUser>.Done(session.User);
     }), _mainThread);
 

@@ -30,6 +30,7 @@ internal sealed class CloudConnection : IDisposable
     /// <summary>Sends a request and reads a JSON answer of type <typeparamref name="T"/> (none for 204).</summary>
     public async Task<CloudAnswer<T>> SendAsync<T>(HttpMethod method, string path, object? body = null, string? accessToken = null)
     {
+        if (_closing.IsCancellationRequested) return CloudAnswer<T>.Cancelled();
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token);
         limit.CancelAfter(_timeout);
         try
@@ -83,12 +84,12 @@ internal sealed class CloudConnection : IDisposable
         return new CloudError(status >= 500 ? "server_error" : "http_" + status, $"The cloud server answered HTTP {status} {response.ReasonPhrase}.");
     }
 
-    /// <summary>Cancels what is on its way and lets go of the connection.</summary>
+    /// <summary>Cancels what is on its way and lets go of the connection; later requests answer cancelled.</summary>
     public void Dispose()
     {
+        // Left undisposed on purpose: requests still starting read its token (it holds no timer).
         _closing.Cancel();
         _http.Dispose();
-        _closing.Dispose();
     }
 
     private sealed record ErrorBody(string? Code, string? Message);
