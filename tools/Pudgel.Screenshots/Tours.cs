@@ -13,6 +13,7 @@ internal static partial class Tours
         ["ads"] = Ads,
         ["pet"] = PetTour.Record,
         ["shops"] = Shops,
+        ["account"] = Account,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>

@@ -29,7 +29,7 @@ public static partial class PudgelPetScene
 
         var settings = UiKit.Fill(area, "SettingsPopUp");
         UiKit.Label(settings.transform, "AccountTitle", "Cloud save", "Guardado en la nube", UiKit.Top, new Vector2(0, -6), new Vector2(600, 48), Theme.BodyFontSize, Theme.TextSoft);
-        controller.buttonLogin = AccountButton(settings, "ButtonLogin", "Log in", "Entrar", controller.EnableLoginPopUp, -1, 0, Icons.Account);
+        controller.buttonLogin = AccountButton(settings, "ButtonLogin", "Log in", "Acceder", controller.EnableLoginPopUp, -1, 0, Icons.Account);
         controller.buttonLogout = AccountButton(settings, "ButtonLogout", "Log out", "Salir", controller.SingOut, 1, 0, Icons.Back);
         controller.buttonRestore = AccountButton(settings, "ButtonRestore", "Restore", "Restaurar", controller.RestoreData, -1, 1, Icons.Star);
         controller.buttonSave = AccountButton(settings, "ButtonSave", "Save", "Guardar", controller.SaveData, 1, 1, Icons.Heart);
@@ -40,7 +40,7 @@ public static partial class PudgelPetScene
         controller.passwordTextField = TextField(login.transform, "PasswordTextField", "Password", "Contraseña", -96, InputContentType.Password);
         UiKit.Button(login.transform, "ButtonCreateAccount", "Create account", "Crear cuenta", controller.CrateAcount, UiKit.Top, new Vector2(-158, -196), AccountButtonSize, ButtonKind.Positive);
         UiKit.Button(login.transform, "ButtonSignIn", "Sign in", "Entrar", controller.SingIn, UiKit.Top, new Vector2(158, -196), AccountButtonSize, ButtonKind.Primary);
-        UiKit.Button(login.transform, "ButtonLoginBack", "Back", "Volver", controller.EnableSettingsPopUp, UiKit.Top, new Vector2(0, -306), new Vector2(250, 74), ButtonKind.Neutral, Theme.SmallFontSize, Icons.Back);
+        UiKit.Button(login.transform, "ButtonLoginCancel", "Cancel", "Cancelar", controller.EnableSettingsPopUp, UiKit.Top, new Vector2(0, -306), new Vector2(250, 74), ButtonKind.Neutral, Theme.SmallFontSize, Icons.Close);
         login.SetActive(false);
         controller.loginPopUp = login;
 
