@@ -16,11 +16,7 @@ internal static partial class Tours
         tour.Wait(3f);
         tour.Get<PetMenusController>("PetScreen").EnableSettingsCanvas();
         var account = tour.Get<DataFirebaseController>("DataFirebaseController");
-        for (var frame = 0; account.auth is null; frame++)
-        {
-            if (frame > 30 * 60) throw new InvalidOperationException("The game's own cloud server never answered.");
-            tour.Wait(1f / 30f);
-        }
+        WaitUntil(tour, () => account.auth is not null, "The game's own cloud server never answered.");
         tour.Wait(0.5f);
         tour.Save("account-signed-out" + suffix);
 
@@ -31,13 +27,19 @@ internal static partial class Tours
         tour.Save("account-login" + suffix);
 
         account.CrateAcount();
-        for (var frame = 0; account.loadingPopUp.activeSelf; frame++)
-        {
-            if (frame > 30 * 60) throw new InvalidOperationException("The sign-up never answered.");
-            tour.Wait(1f / 30f);
-        }
+        WaitUntil(tour, () => !account.loadingPopUp.activeSelf, "The sign-up never answered.");
         tour.Wait(0.3f);
         if (account.auth!.CurrentUser is null) throw new InvalidOperationException("The sign-up failed; see the log.");
         tour.Save("account-signed-in" + suffix);
+    }
+
+    /// <summary>Runs the game until the condition holds, for at most a minute.</summary>
+    private static void WaitUntil(Tour tour, Func<bool> condition, string failure)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame > 30 * 60) throw new InvalidOperationException(failure);
+            tour.Wait(1f / 30f);
+        }
     }
 }

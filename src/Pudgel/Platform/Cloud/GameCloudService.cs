@@ -71,6 +71,8 @@ public sealed class GameCloudService : ICloudService, IDisposable
                 Volatile.Write(ref _app, app);
             }
             _world.Log.Info($"The cloud save is ready at {address}.");
+            if (address.Scheme == Uri.UriSchemeHttp && !address.IsLoopback)
+                _world.Log.Warning($"The cloud server at {address} is reached over plain HTTP: passwords and tokens cross the network unencrypted. Use an https address.");
             return DependencyStatus.Available;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
