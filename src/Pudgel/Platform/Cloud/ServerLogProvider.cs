@@ -10,7 +10,9 @@ internal sealed class ServerLogProvider : ILoggerProvider
 
     public ServerLogProvider(Log log) => _log = log;
 
-    public ILogger CreateLogger(string categoryName) => new ServerLogger(_log);
+    /// <summary>The server's own lines from Information up; the framework's (its start-up chatter) from Warning up.</summary>
+    public ILogger CreateLogger(string categoryName) =>
+        new ServerLogger(_log, categoryName.StartsWith("Microsoft.", StringComparison.Ordinal) ? LogLevel.Warning : LogLevel.Information);
 
     public void Dispose()
     {
@@ -19,12 +21,17 @@ internal sealed class ServerLogProvider : ILoggerProvider
     private sealed class ServerLogger : ILogger
     {
         private readonly Log _log;
+        private readonly LogLevel _minimum;
 
-        public ServerLogger(Log log) => _log = log;
+        public ServerLogger(Log log, LogLevel minimum)
+        {
+            _log = log;
+            _minimum = minimum;
+        }
 
         public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
-        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information && logLevel != LogLevel.None;
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= _minimum && logLevel != LogLevel.None;
 
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
