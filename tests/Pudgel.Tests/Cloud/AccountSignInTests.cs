@@ -118,7 +118,7 @@ public class AccountSignInTests : CloudTest
             _ => ("x", Password),
         };
 
-        Ask(a => (refusal is Refusal.OneCharacterPassword or Refusal.OneCharacterEmail ? (Action)a.CrateAcount : a.SingIn)(), typedEmail, typedPassword);
+        Ask(refusal is Refusal.OneCharacterPassword or Refusal.OneCharacterEmail ? CreateAccount : SignIn, typedEmail, typedPassword);
 
         Assert.Contains(Host.Captured.Messages(LogLevel.Error), m => m.StartsWith(error, StringComparison.Ordinal));
         AssertSignedIn(false);

@@ -178,12 +178,12 @@ public class CloudSaveTests : CloudTest
             Account.SingOut();
         }
 
-        Ask(a => a.SingIn(), first, Password);
+        Ask(SignIn, first, Password);
         Account.RestoreData();
         WaitFor(() => State.coins == 111, "the first account's coins");
 
         Account.SingOut();
-        Ask(a => a.SingIn(), second, Password);
+        Ask(SignIn, second, Password);
         Account.RestoreData();
         WaitFor(() => State.coins == 222, "the second account's coins");
         // One account may not read the other's document at all.

@@ -11,6 +11,8 @@ namespace Pudgel.Tests.Cloud;
 public abstract class CloudTest : GameTest, IClassFixture<CloudServerFixture>
 {
     protected const string Password = "pudgel-loves-bones";
+    protected const string CreateAccount = "ButtonCreateAccount";
+    protected const string SignIn = "ButtonSignIn";
 
     protected CloudTest(CloudServerFixture server)
     {
@@ -41,21 +43,33 @@ public abstract class CloudTest : GameTest, IClassFixture<CloudServerFixture>
         Host.Click("ButtonSettings");
     }
 
-    /// <summary>Types into the login pop-up and presses create or sign in; waits for the answer.</summary>
-    protected void Ask(Action<DataFirebaseController> press, string email, string password)
+    /// <summary>Opens the login pop-up, types into its fields as a player would, and presses create or sign in; waits for the answer.</summary>
+    protected void Ask(string button, string email, string password)
     {
         var account = Account;
-        account.EnableLoginPopUp();
-        account.emailTextField.Value = email;
-        account.passwordTextField.Value = password;
-        press(account);
+        // A save or a restore goes back to the main panel.
+        if (Host.Find("ButtonLogin") is null) Host.Click("ButtonSettings");
+        Host.Click("ButtonLogin");
+        Type(account.emailTextField, email);
+        Type(account.passwordTextField, password);
+        Assert.Equal(new string('*', password.Length), account.passwordTextField.TextComponent!.Value);
+        Host.Click(button);
         Assert.True(account.loadingPopUp.activeSelf);
         WaitFor(() => !account.loadingPopUp.activeSelf, "the account answer");
     }
 
+    private void Type(InputField field, string text)
+    {
+        field.Value = "";
+        Host.Click(field.gameObject.Name);
+        Host.Input.TypeText(text);
+        Host.Step();
+        Assert.Equal(text, field.Value);
+    }
+
     protected CloudUser SignUp(string email)
     {
-        Ask(a => a.CrateAcount(), email, Password);
+        Ask(CreateAccount, email, Password);
         return Account.auth!.CurrentUser ?? throw new InvalidOperationException("The sign-up failed: " + string.Join(" / ", Host.Captured.Messages(LogLevel.Error)));
     }
 
