@@ -9,13 +9,27 @@ public class CloudFailureTests : GameTest
 {
     private static readonly TimeSpan Short = TimeSpan.FromMilliseconds(300);
 
-    [Theory]
-    [InlineData(false, "network_error")]
-    [InlineData(true, "timeout")]
-    public async Task A_request_to_a_server_that_is_gone_or_silent_answers_failed(bool silent, string code)
+    public enum Trouble
     {
-        using var server = new SilentServer();
-        var address = silent ? server.Address : SilentServer.ClosedAddress();
+        Gone,
+        Silent,
+        Broken,
+    }
+
+    private static (StubServer Server, Uri Address) Serve(Trouble trouble)
+    {
+        var server = new StubServer(trouble == Trouble.Broken ? StubServer.ServerError : null);
+        return (server, trouble == Trouble.Gone ? StubServer.ClosedAddress() : server.Address);
+    }
+
+    [Theory]
+    [InlineData(Trouble.Gone, "network_error")]
+    [InlineData(Trouble.Silent, "timeout")]
+    [InlineData(Trouble.Broken, "server_error")]
+    public async Task A_request_to_a_server_that_is_gone_silent_or_broken_answers_failed(Trouble trouble, string code)
+    {
+        var (server, address) = Serve(trouble);
+        using var _ = server;
         using var app = new CloudApp(Host.World, address, Path.Combine(Path.GetTempPath(), "pudgel-tests-offline", "none"), Short);
 
         var signIn = await app.Auth.SignInWithEmailAndPasswordAsync("pudgel@example.org", "pudgel-loves-bones").Answer;
@@ -30,7 +44,7 @@ public class CloudFailureTests : GameTest
     [Fact]
     public async Task Requests_on_their_way_when_the_game_ends_are_cancelled()
     {
-        using var server = new SilentServer();
+        using var server = new StubServer();
         var app = new CloudApp(Host.World, server.Address, Path.Combine(Path.GetTempPath(), "pudgel-tests-offline", "none"), TimeSpan.FromMinutes(1));
         var request = app.Auth.SignInWithEmailAndPasswordAsync("pudgel@example.org", "pudgel-loves-bones");
 
@@ -61,12 +75,13 @@ public class CloudFailureTests : GameTest
     }
 
     [Theory]
-    [InlineData(false, "could not be reached")]
-    [InlineData(true, "did not answer")]
-    public async Task The_start_up_check_reports_a_server_that_is_gone_or_silent_as_unavailable(bool silent, string why)
+    [InlineData(Trouble.Gone, "could not be reached")]
+    [InlineData(Trouble.Silent, "did not answer")]
+    [InlineData(Trouble.Broken, "HTTP 502")]
+    public async Task The_start_up_check_reports_a_server_that_is_gone_silent_or_broken_as_unavailable(Trouble trouble, string why)
     {
-        using var server = new SilentServer();
-        var address = silent ? server.Address : SilentServer.ClosedAddress();
+        var (server, address) = Serve(trouble);
+        using var _ = server;
         using var cloud = new GameCloudService(Host.World, new CloudClientSettings { ServerAddress = address, RequestTimeout = Short });
 
         var status = await cloud.CheckAndFixDependenciesAsync();

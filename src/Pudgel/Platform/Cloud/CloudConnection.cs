@@ -54,8 +54,9 @@ internal sealed class CloudConnection : IDisposable
         {
             return CloudAnswer<T>.Failed(new CloudError(CloudError.Timeout, $"The cloud server at {BaseAddress} did not answer within {_timeout.TotalSeconds:0.#} seconds."));
         }
-        catch (HttpRequestException ex)
+        catch (Exception ex) when (ex is HttpRequestException or IOException)
         {
+            // Refused, reset, or cut off half-way through the answer.
             return CloudAnswer<T>.Failed(new CloudError(CloudError.NetworkError, $"The cloud server at {BaseAddress} could not be reached: {ex.Message}"));
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException)
