@@ -15,6 +15,7 @@ internal static partial class Tours
         ["dodge"] = DodgeTour.Run,
         ["pet"] = PetTour.Record,
         ["shops"] = Shops,
+        ["account"] = Account,
         ["run"] = Run,
         ["settings"] = Settings,
         ["away"] = Away,

@@ -43,6 +43,7 @@ public static partial class PudgelPetScene
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
         BuildAwayCard(world, screen, stats, quit);
+        BuildAccount(world, menus);
 
         foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
         {
