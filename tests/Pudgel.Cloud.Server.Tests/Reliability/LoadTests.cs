@@ -23,21 +23,40 @@ public sealed class LoadTests
     public async Task Concurrent_sign_ins_and_saves_are_all_answered_and_each_last_save_is_kept(Db db)
     {
         PostgresTestDatabase.SkipUnlessConfigured(db);
-        await using var cloud = await TestCloud.StartAsync(db);
+        // PostgreSQL's connections are shared with every other test (a hundred by default): this
+        // server keeps to a small pool, so a crowd of players waits for a connection instead of
+        // being refused one, as a host would set it up.
+        var schema = db == Db.Postgres ? PostgresTestDatabase.NewSchemaName() : null;
+        var connection = schema is null ? null : await PostgresTestDatabase.CreateSchemaAsync(schema) + ";Maximum Pool Size=12";
+        try
+        {
+            await PlayersAsync(db, connection);
+        }
+        finally
+        {
+            if (schema is not null) await PostgresTestDatabase.DropSchemaAsync(schema);
+        }
+    }
+
+    private static async Task PlayersAsync(Db db, string? postgres)
+    {
+        await using var cloud = await TestCloud.StartAsync(db, options => options.PostgresConnectionString ??= postgres);
         var requests = 0;
         var unexpected = new ConcurrentQueue<string>();
 
-        async Task Expect(Task<HttpResponseMessage> call, HttpStatusCode status, string what)
+        async Task<bool> Expect(Task<HttpResponseMessage> call, HttpStatusCode status, string what)
         {
             using var response = await call;
             Interlocked.Increment(ref requests);
-            if (response.StatusCode != status) unexpected.Enqueue($"{what}: {(int)response.StatusCode} {await response.Content.ReadAsStringAsync()}");
+            if (response.StatusCode == status) return true;
+            unexpected.Enqueue($"{what}: {(int)response.StatusCode} {await response.Content.ReadAsStringAsync()}");
+            return false;
         }
 
         async Task Play(int player)
         {
             var email = TestCloud.NewEmail("load" + player);
-            await Expect(cloud.CreateAccountAsync(email), HttpStatusCode.Created, "create");
+            if (!await Expect(cloud.CreateAccountAsync(email), HttpStatusCode.Created, "create")) return;
             var session = await cloud.SignInSessionAsync(email);
             Interlocked.Increment(ref requests);
             for (var save = 1; save <= SavesEach; save++)
@@ -54,7 +73,7 @@ public sealed class LoadTests
 
         await Task.WhenAll(Enumerable.Range(1, Players).Select(player => Task.Run(() => Play(player))));
 
-        Assert.Empty(unexpected);
+        Assert.True(unexpected.IsEmpty, string.Join("\n", unexpected));
         Assert.Equal(Players * (2 * SavesEach + 5), requests);
         ReliabilityFigures.Record($"Concurrent players are all served ({db})", "requests served", requests);
         ReliabilityFigures.Record($"Concurrent players are all served ({db})", "failed requests", 0);
