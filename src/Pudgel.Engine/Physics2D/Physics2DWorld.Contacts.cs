@@ -2,6 +2,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -13,6 +14,14 @@ public sealed partial class Physics2DWorld
     private HashSet<(int, int, bool)> _touchingKeys = new();
     private List<ContactPair> _found = new();
     private HashSet<(int, int, bool)> _foundKeys = new();
+    private readonly List<ContactPair> _ended = new();
+    private readonly List<ContactPair> _begun = new();
+    // The trigger query's state, so its callback is one delegate made once rather than a closure per trigger and step.
+    private QueryReportFixtureDelegate? _triggerQuery;
+    private Collider2D? _queryTrigger;
+    private Fixture? _queryFixture;
+    private BodyLink? _queryLink;
+    private ATransform _queryTransform;
 
     /// <summary>
     /// After the step, outside the solver: finds what touches now, compares with the step before,
@@ -26,11 +35,19 @@ public sealed partial class Physics2DWorld
         FindTriggerOverlaps();
         FindTouchingCollisions();
 
-        var ended = _touching.Where(p => !_foundKeys.Contains(p.Key)).ToList();
-        var begun = _found.Where(p => !_touchingKeys.Contains(p.Key)).ToList();
+        // Copies, since a callback may touch objects whose contacts are listed; reused, so a step allocates nothing.
+        _ended.Clear();
+        _begun.Clear();
+        foreach (var pair in _touching)
+            if (!_foundKeys.Contains(pair.Key)) _ended.Add(pair);
+        foreach (var pair in _found)
+            if (!_touchingKeys.Contains(pair.Key)) _begun.Add(pair);
         (_touching, _found) = (_found, _touching);
         (_touchingKeys, _foundKeys) = (_foundKeys, _touchingKeys);
 
+        if (_ended.Count == 0 && _begun.Count == 0) return;
+        var ended = _ended.ToArray();
+        var begun = _begun.ToArray();
         foreach (var pair in ended) Tell(pair, begun: false);
         foreach (var pair in begun) Tell(pair, begun: true);
     }
@@ -45,23 +62,30 @@ public sealed partial class Physics2DWorld
             var link = trigger.link;
             if (fixture is null || link is null || !fixture.IsSensor || !link.Body.Enabled) continue;
             // The fixture's own cached box can lag behind a moving body; measure the shape where it is now.
-            var own = link.Body.GetTransform();
-            fixture.Shape.ComputeAABB(out var box, ref own, 0);
-            _world.QueryAABB(candidate =>
-            {
-                if (candidate.Tag is not Collider2D other || other.link is not { } otherLink || ReferenceEquals(otherLink, link)) return true;
-                if (link.IsStatic && otherLink.IsStatic) return true;
-                if (_foundKeys.Contains(ContactPair.KeyOf(trigger, other, true))) return true;
-                var theirs = otherLink.Body.GetTransform();
-                if (AetherCollision.TestOverlap(fixture.Shape, 0, candidate.Shape, 0, ref own, ref theirs)) Add(new ContactPair(trigger, other, isTrigger: true));
-                return true;
-            }, ref box);
+            _queryTransform = link.Body.GetTransform();
+            fixture.Shape.ComputeAABB(out var box, ref _queryTransform, 0);
+            (_queryTrigger, _queryFixture, _queryLink) = (trigger, fixture, link);
+            _world.QueryAABB(_triggerQuery ??= TriggerCandidate, ref box);
         }
+        (_queryTrigger, _queryFixture, _queryLink) = (null, null, null);
+    }
+
+    private bool TriggerCandidate(Fixture candidate)
+    {
+        var (trigger, fixture, link) = (_queryTrigger!, _queryFixture!, _queryLink!);
+        if (candidate.Tag is not Collider2D other || other.link is not { } otherLink || ReferenceEquals(otherLink, link)) return true;
+        if (link.IsStatic && otherLink.IsStatic) return true;
+        if (_foundKeys.Contains(ContactPair.KeyOf(trigger, other, true))) return true;
+        var theirs = otherLink.Body.GetTransform();
+        if (AetherCollision.TestOverlap(fixture.Shape, 0, candidate.Shape, 0, ref _queryTransform, ref theirs)) Add(new ContactPair(trigger, other, isTrigger: true));
+        return true;
     }
 
     private void FindTouchingCollisions()
     {
-        foreach (var contact in _world.ContactList)
+        // Walked by its links: the list's enumerator is boxed, an allocation on every step.
+        var head = _world.ContactList;
+        for (var contact = head.Next; contact is not null && !ReferenceEquals(contact, head); contact = contact.Next)
         {
             if (!contact.IsTouching) continue;
             var fixtureA = contact.FixtureA;

@@ -52,7 +52,10 @@ internal sealed class TestPatternTexture : CameraTexture
         var t = (float)(now - _startedAt);
         DrawStripes(target, t);
         DrawBall(target, t);
-        ClockDigits.Draw(target, world.Clock.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), Palette.Ink);
+        // Formatted on the stack: the picture changes thirty times a second and must not allocate.
+        Span<char> clock = stackalloc char[8];
+        world.Clock.Now.TryFormat(clock, out var written, "HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        ClockDigits.Draw(target, clock[..written], Palette.Ink);
         return true;
     }
 
