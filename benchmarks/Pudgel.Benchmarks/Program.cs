@@ -1,4 +1,6 @@
+using Pudgel.Benchmarks.Cloud;
 using Pudgel.Benchmarks.Frames;
+using Pudgel.Benchmarks.Prefs;
 using Pudgel.Benchmarks.Report;
 using Pudgel.Benchmarks.Rendered;
 using Pudgel.Benchmarks.Startup;
@@ -25,6 +27,12 @@ public static class Program
                 return 0;
             case "startup":
                 ResultsFolder.Write("startup", StartupTimes.Run());
+                return 0;
+            case "prefs":
+                ResultsFolder.Write("prefs", PreferenceWrites.Run());
+                return 0;
+            case "cloud":
+                ResultsFolder.Write("cloud", CloudThroughput.RunAsync().GetAwaiter().GetResult());
                 return 0;
             case "startup-child":
                 return StartupChild.Run(rest.FirstOrDefault() ?? "");

@@ -38,6 +38,7 @@ public static class AllocationAudit
                 if (probe) Console.WriteLine($"{scene.Name}: the stand-in player allocated {playBytes} B");
                 if (types is not null)
                     Console.WriteLine($"{scene.Name} types: " + string.Join(", ", types.Stop().Take(12).Select(p => $"{AllocationTypes.Owners(p.Type)} {p.Bytes:N0}")));
+                if (!busy.IsBusy(host.World)) throw new InvalidOperationException($"{scene.Name} left its busy state during the audit.");
                 var allocating = sizes.Count(s => s > 0);
                 table.Add(scene.Name, scene.State, $"{allocating} of {Frames}", $"{sizes.Sum():N0}", $"{sizes.Max():N0} B",
                     "0 in steady frames (the game's new objects aside)");

@@ -6,6 +6,7 @@ namespace Pudgel.Benchmarks.Frames;
 
 /// <summary>One headless frame (the engine's frame and every behaviour of the scene) of each scene at its busiest.</summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 20)]
 public class HeadlessFrames
 {
     private HeadlessHost _host = null!;
@@ -40,6 +41,12 @@ public class HeadlessFrames
         _host.Step();
     }
 
+    /// <summary>A scene that left its busy state (play over, panel closed) would have measured the wrong thing.</summary>
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        var busy = _scene.IsBusy(_host.World);
+        _host.Dispose();
+        if (!busy) throw new InvalidOperationException($"{Scene} left its busy state during the benchmark; its figures do not count.");
+    }
 }

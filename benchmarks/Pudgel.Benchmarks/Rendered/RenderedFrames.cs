@@ -36,7 +36,7 @@ public static class RenderedFrames
         var table = new ResultTable($"Rendered frame cost (window host, {Width}×{Height}, {Renderer()})",
             ["Scene", "State", "Median frame", "95th percentile", "Frames per second (median)", "Ratio to the bare frame", "Goal"]);
         table.Add("Bare Raylib-cs", "empty frame", Ms(bare.Median), Ms(bare.Percentile(95)), Fps(bare.Median), "1.00", "the floor");
-        foreach (var scene in BusyScene.All)
+        foreach (var scene in BusyScene.All.Where(s => Environment.GetEnvironmentVariable("PUDGEL_BENCH_SCENE") is not { Length: > 0 } only || s.Name == only))
         {
             var times = MeasureScene(scene);
             var goal = scene is PetScreenBusy ? "≥ 60 fps and ≤ 2.00× bare" : "≥ 60 fps";

@@ -30,7 +30,20 @@ public static class ResultsFolder
 
     public static string MachineLine() =>
         string.Create(CultureInfo.InvariantCulture,
-            $"Run {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC on {Environment.ProcessorCount} logical cores ({CpuName()}), {RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+            $"Run {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC on {Environment.ProcessorCount} logical cores ({CpuName()}), {RuntimeInformation.OSDescription}, .NET {Environment.Version}; load average at the end {LoadAverage()}");
+
+    /// <summary>Other work on the machine moves every figure; the table says how busy it was.</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
 
     private static void UpdateReadme()
     {

@@ -51,6 +51,9 @@ public abstract class BusyScene
     {
     }
 
+    /// <summary>Whether the scene is still in its busy state (play not ended, panel still open).</summary>
+    public abstract bool IsBusy(World world);
+
     protected static void Press(World world, string buttonName) =>
         (world.Find(buttonName)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No button \"{buttonName}\".")).Press();
 

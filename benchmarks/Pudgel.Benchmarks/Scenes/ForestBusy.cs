@@ -28,4 +28,6 @@ public sealed class ForestBusy : BusyScene
         if (enemy?.GetComponent<EnemyPudgelController>()?.rb2d is not { } body || body.velocity.X >= 0f) return;
         if (enemy.transform.Position.X < ForestScene.PetPlace.X + 3.5f) _controller.ButtonScreen();
     }
+
+    public override bool IsBusy(World world) => _controller is { gameState: GameState.inGame };
 }

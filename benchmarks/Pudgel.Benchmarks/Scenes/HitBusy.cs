@@ -25,4 +25,6 @@ public sealed class HitBusy : BusyScene
     {
         if (_controller is not null) _controller.lives = HitLevelController.StartingLives;
     }
+
+    public override bool IsBusy(World world) => _controller is { inGame: true, gameOver: false };
 }

@@ -25,4 +25,6 @@ public sealed class PetScreenBusy : BusyScene
     }
 
     private PudgelPetMovement? _pet;
+
+    public override bool IsBusy(World world) => world.Scenes.ActiveSceneName == Scene && world.FindObjectOfType<PetMenusController>() is { shoopCanvas.activeSelf: true };
 }

@@ -17,4 +17,6 @@ public sealed class PhotoBusy : BusyScene
     protected override void Prepare(World world)
     {
     }
+
+    public override bool IsBusy(World world) => world.Scenes.ActiveSceneName == Scene;
 }
