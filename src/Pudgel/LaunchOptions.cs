@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pudgel.Platform.Cloud;
 
 namespace Pudgel;
 
@@ -13,6 +14,7 @@ public sealed record LaunchOptions
           --size WxH            Start the window at W by H pixels (default 540x960); resize it freely.
           --screenshot PATH     Run the window, save the screen as a PNG file at PATH, then exit.
           --after SECONDS       With --screenshot: how long to run first (default 3).
+          --cloud URL           Use the cloud server at URL (else PUDGEL_CLOUD_URL, else the game's own).
           --camera NAME         Photo mode camera: "webcam" (default) or "test" (a test pattern).
           --pictures-dir PATH   Save photos under PATH instead of the user's pictures folder.
           --headless            Run without a window.
@@ -29,6 +31,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public double ScreenshotAfter { get; init; } = 3.0;
+
+    /// <summary>The cloud server to use; null for PUDGEL_CLOUD_URL or the game's own.</summary>
+    public Uri? CloudUrl { get; init; }
 
     public bool Headless { get; init; }
 
@@ -62,6 +67,7 @@ public sealed record LaunchOptions
                 "--size" => options with { Size = ParseSize(name, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--after" => options with { ScreenshotAfter = ParseNumber(name, Value(), min: 0, max: 3600) },
+                "--cloud" => options with { CloudUrl = ParseCloudUrl(name, Value()) },
                 "--camera" => options with { Camera = ParseChoice(name, Value(), Platform.Camera.CameraSetting.Choices) },
                 "--pictures-dir" => options with { PicturesDir = Value() },
                 "--headless" => options with { Headless = true },
@@ -85,6 +91,11 @@ public sealed record LaunchOptions
             return (width, height);
         throw new FormatException($"{name} takes a size such as 540x960 (each side 180 to 16384 pixels), not \"{text}\".");
     }
+
+    private static Uri ParseCloudUrl(string name, string text) =>
+        CloudClientSettings.TryParseAddress(text, out var address)
+            ? address
+            : throw new FormatException($"{name} takes an http or https address such as http://example.org:5080, not \"{text}\".");
 
     private static string ParseChoice(string name, string text, IReadOnlyList<string> choices) =>
         choices.Contains(text) ? text : throw new FormatException($"{name} takes one of {string.Join(", ", choices)}, not \"{text}\".");

@@ -2,6 +2,7 @@ using Pudgel.Content;
 using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
 using Pudgel.Platform;
+using Pudgel.Platform.Cloud;
 using Pudgel.Platform.Camera;
 using Pudgel.Platform.Gallery;
 using Pudgel.Scenes;
@@ -71,6 +72,7 @@ public static class Program
             // Pictures and sounds are made on first use; making them now, off the main thread,
             // spares the player a pause the first time a shop or a game opens.
             _ = ContentKit.WarmUpInBackground(log);
+            UseCloud(host.World, options);
             GameScenes.Register(host.Scenes);
             var scene = options.Scene ?? GameScenes.First;
             if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
@@ -115,6 +117,7 @@ public static class Program
     private static int RunHeadless(LaunchOptions options, IPreferenceStore prefs, Log log, IClock clock, Func<bool> stopAsked)
     {
         using var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Start = clock.Now, Log = log });
+        UseCloud(host.World, options);
         ApplyPhotoSettings(host.World, options);
         GameScenes.Register(host.Scenes);
         var scene = options.Scene ?? GameScenes.First;
@@ -128,6 +131,10 @@ public static class Program
         }
         return 0;
     }
+
+    /// <summary>The cloud server of --cloud, else of PUDGEL_CLOUD_URL, else the game's own beside the preferences.</summary>
+    private static void UseCloud(World world, LaunchOptions options) =>
+        GameServices.Of(world).Cloud = new GameCloudService(world, CloudClientSettings.ForGame(world, options.CloudUrl));
 
     private static void ApplyPhotoSettings(World world, LaunchOptions options)
     {

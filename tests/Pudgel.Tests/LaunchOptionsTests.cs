@@ -21,7 +21,7 @@ public class LaunchOptionsTests
         {
             "--data-dir", "/tmp/pudgel test", "--scene", "Demo", "--size", "1280X720",
             "--screenshot", "shot.png", "--after", "2.5", "--frames", "10",
-            "--camera", "test", "--pictures-dir", "/tmp/pudgel photos",
+            "--camera", "test", "--pictures-dir", "/tmp/pudgel photos", "--cloud", "https://cloud.example.org:5080/pudgel",
         });
 
         Assert.Equal("/tmp/pudgel test", options.DataDir);
@@ -31,6 +31,8 @@ public class LaunchOptionsTests
         Assert.Equal(2.5, options.ScreenshotAfter);
         Assert.Equal(10, options.Frames);
         Assert.Equal(("test", "/tmp/pudgel photos"), (options.Camera, options.PicturesDir));
+        // The server's base address, ending in "/" so its API paths go below it.
+        Assert.Equal(new Uri("https://cloud.example.org:5080/pudgel/"), options.CloudUrl);
         Assert.True(LaunchOptions.Parse(new[] { "--headless" }).Headless);
         Assert.True(LaunchOptions.Parse(new[] { "--help" }).Help);
     }
@@ -46,6 +48,8 @@ public class LaunchOptionsTests
     [InlineData("--scene --headless", "--scene")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--camera phone", "--camera")]
+    [InlineData("--cloud ftp://example.org", "--cloud")]
+    [InlineData("--cloud example.org:5080", "--cloud")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
     public void A_bad_command_line_says_which_option_is_wrong(string line, string named)
     {

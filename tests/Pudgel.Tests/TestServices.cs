@@ -1,17 +1,16 @@
 using Pudgel.Engine;
 using Pudgel.Platform;
 using Pudgel.Platform.Ads;
+using Pudgel.Platform.Cloud;
 
 namespace Pudgel.Tests;
 
 /// <summary>Outside services that work and remember what they were asked, for game tests.</summary>
-public sealed class TestServices : IPermissions, IAdvertising, ICloudService, ICloudApp
+public sealed class TestServices : IPermissions, IAdvertising, ICloudService
 {
     public List<string> Calls { get; } = new();
 
     public Func<Task<DependencyStatus>> DependencyCheck { get; set; } = () => Task.FromResult(DependencyStatus.Available);
-
-    public string Name => "test cloud";
 
     public bool HasUserAuthorizedPermission(string permission) => false;
 
@@ -45,11 +44,18 @@ public sealed class TestServices : IPermissions, IAdvertising, ICloudService, IC
         return DependencyCheck();
     }
 
-    public ICloudApp DefaultInstance => this;
+    /// <summary>
+    /// The real cloud client, with no server behind it: these tests never sign in (a request would
+    /// fail as a refused connection). Cloud tests install <see cref="GameCloudService"/> on a real server instead.
+    /// </summary>
+    public ICloudApp DefaultInstance => _offlineCloud;
+
+    private CloudApp _offlineCloud = null!;
 
     /// <summary>Puts these services into the host's world.</summary>
     public TestServices Install(World world)
     {
+        _offlineCloud = new CloudApp(world, new Uri("http://127.0.0.1:9/"), Path.Combine(Path.GetTempPath(), "pudgel-tests-offline", "signin"), TimeSpan.FromSeconds(5));
         var services = GameServices.Of(world);
         Ads = world.GetSystem<LocalAdService>();
         services.Permissions = this;

@@ -28,7 +28,8 @@ public static class Program
             var clock = new SystemClock();
             var log = new Log(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
             using var prefs = new SqlitePreferenceStore(DataFolders.PreferenceFile(data), log, clock);
-            using var host = new RaylibHost(new RaylibHostOptions { Width = 720, Height = 1280, Prefs = prefs, Log = log, Clock = clock });
+            var (width, height) = Tours.WindowSize(args[0]);
+            using var host = new RaylibHost(new RaylibHostOptions { Width = width, Height = height, Prefs = prefs, Log = log, Clock = clock });
             GameScenes.Register(host.Scenes);
             GameScenes.Start(host.Scenes, Tours.FirstScene(args[0]));
             host.Step(1f / 30f, 3);

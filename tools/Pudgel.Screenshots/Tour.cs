@@ -23,6 +23,9 @@ internal sealed class Tour
     /// <summary>Runs the game for a while, drawing every frame.</summary>
     public void Wait(float seconds) => _host.Step(1f / 30f, Math.Max(1, (int)MathF.Ceiling(seconds * 30f)));
 
+    /// <summary>Resizes the window, as for a landscape screen.</summary>
+    public void ResizeWindow(int width, int height) => _host.ResizeWindow(width, height);
+
     public T Get<T>(string objectName) where T : class =>
         (World.FindIncludingInactive(objectName) ?? throw new InvalidOperationException($"No object named \"{objectName}\"."))
         .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");

@@ -1,5 +1,6 @@
 using Pudgel.Ads;
 using Pudgel.Core;
+using Pudgel.Minigames;
 using Pudgel.Pet;
 using Pudgel.Scenes;
 
@@ -11,8 +12,11 @@ internal static partial class Tours
     public static readonly IReadOnlyDictionary<string, Action<Tour>> All = new Dictionary<string, Action<Tour>>
     {
         ["ads"] = Ads,
+        ["dodge"] = DodgeTour.Run,
         ["pet"] = PetTour.Record,
         ["shops"] = Shops,
+        ["account"] = Account,
+        ["run"] = Run,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>
@@ -33,7 +37,16 @@ internal static partial class Tours
 
     public static string FirstScene(string tour) => tour switch
     {
+        "run" => RunScene.Name,
+        "dodge" => MinigameScenes.Dogdoge,
         _ => GameScenes.Pet,
+    };
+
+    /// <summary>The window's size: the phone's portrait screen, or its landscape one for the games that play sideways.</summary>
+    public static (int Width, int Height) WindowSize(string tour) => tour switch
+    {
+        "dodge" => (1280, 720),
+        _ => (720, 1280),
     };
 
     public static void SpanishIfAsked(bool spanish)

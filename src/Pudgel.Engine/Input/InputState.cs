@@ -56,6 +56,18 @@ public sealed class InputState
         _ => 0f,
     };
 
+    /// <summary>
+    /// Takes this frame's keys and typed text away from everything that runs after the call, for
+    /// an overlay (such as a full-screen advertisement) that must not let them reach the game below.
+    /// </summary>
+    public void SwallowKeys()
+    {
+        _down.Clear();
+        _up.Clear();
+        _held.Clear();
+        TypedText = "";
+    }
+
     // ---- Recording, by the host or a test ----
 
     public void MovePointer(Vector2 position) => _pointerRaw = position;

@@ -1,6 +1,7 @@
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Platform.Ads;
+using Pudgel.Platform.Cloud;
 using Pudgel.Platform.Camera;
 using Pudgel.Platform.Gallery;
 
@@ -35,9 +36,10 @@ public sealed class GameServices : WorldSystem
         set => _advertising = value;
     }
 
+    /// <summary>The cloud service: by default the game's own server, or the one named in PUDGEL_CLOUD_URL.</summary>
     public ICloudService Cloud
     {
-        get => _cloud ??= new UnavailableCloudService();
+        get => _cloud ??= new GameCloudService(World, CloudClientSettings.ForGame(World, commandLineAddress: null));
         set => _cloud = value;
     }
 
@@ -64,4 +66,7 @@ public sealed class GameServices : WorldSystem
 
     /// <summary>The banner; the banner behaviour puts itself here when it runs.</summary>
     public IBannerAds Banner { get; set; } = NoBannerAds.Instance;
+
+    /// <summary>The game is ending: the cloud stops its own server.</summary>
+    protected override void Shutdown() => (_cloud as IDisposable)?.Dispose();
 }

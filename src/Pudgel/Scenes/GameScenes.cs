@@ -24,8 +24,8 @@ public static class GameScenes
         InstructionScenes.Register(scenes);
         scenes.Register(MinigameScenes.PudgelForest, ForestScene.Build);
         scenes.Register(MinigameScenes.HitPudgel, HitScene.Build);
-        scenes.Register(MinigameScenes.RunPudgel, world => ComingSoonGameScene.Build(world, MinigameEntry.Run));
-        scenes.Register(MinigameScenes.Dogdoge, world => ComingSoonGameScene.Build(world, MinigameEntry.Dodge));
+        scenes.Register(MinigameScenes.RunPudgel, RunScene.Build);
+        scenes.Register(MinigameScenes.Dogdoge, DodgeScene.Build);
         scenes.Register(Photo, PhotoScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
         Content.Gallery.ContentGallery.Register(scenes);

@@ -39,6 +39,7 @@ public static partial class PudgelPetScene
         BuildClothesShop(menus.shoopCanvas, pet, dressed);
         BuildCoinShop(world, menus.shopCoinsCanvas);
         BuildFoodShop(menus.foodCanvas, pet);
+        BuildAccount(world, menus);
 
         foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
             panel.SetActive(false);

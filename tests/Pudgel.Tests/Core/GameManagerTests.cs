@@ -1,6 +1,7 @@
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Platform;
+using Pudgel.Platform.Cloud;
 using Pudgel.Scenes;
 
 namespace Pudgel.Tests.Core;
@@ -45,7 +46,7 @@ public class GameManagerTests : GameTest
                 $"ads start {AdvertisingSettings.AndroidGameId} True",
             },
             Services.Calls);
-        Assert.Same(Services, State.app);
+        Assert.Same(Services.DefaultInstance, State.app);
         Assert.Matches("^[0-9]{7}$", State.gameId);
     }
 
@@ -188,16 +189,15 @@ public class GameManagerTests : GameTest
     }
 
     [Fact]
-    public void Without_a_cloud_service_the_game_says_so_and_goes_on_with_its_own_advertising()
+    public void Without_a_cloud_server_to_reach_the_game_says_so_and_goes_on_with_its_own_advertising()
     {
         using var host = new HeadlessHost();
+        GameServices.Of(host.World).Cloud = new GameCloudService(host.World, new CloudClientSettings { ServerAddress = new Uri("http://127.0.0.1:9/") });
         GameScenes.Register(host.Scenes);
         host.LoadScene(GameScenes.First);
-        host.Step(60);
 
+        Assert.True(host.RunUntil(() => host.Captured.Messages(LogLevel.Error).Any(m => m.Contains("cloud service dependencies")), maxSeconds: 600));
         Assert.Null(GameManager.gameManager!.app);
-        var errors = host.Captured.Messages(LogLevel.Error).ToList();
-        Assert.Contains(errors, m => m.Contains("cloud service dependencies"));
         Assert.True(GameServices.Of(host.World).Advertising.IsInitialized);
         Assert.Equal(3, host.Captured.Messages(LogLevel.Info).Count(m => m.StartsWith("Permission", StringComparison.Ordinal)));
     }

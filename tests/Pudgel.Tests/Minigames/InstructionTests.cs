@@ -64,7 +64,7 @@ public class InstructionTests : MinigameTest
     [Theory]
     [InlineData(MinigameScenes.InstructionForest, MinigameScenes.PudgelForest, MinigameScenes.Menu)]
     [InlineData(MinigameScenes.InstructionHit, MinigameScenes.HitPudgel, MinigameScenes.Menu)]
-    [InlineData(MinigameScenes.InstructionRun, MinigameScenes.RunPudgel, MinigameScenes.InstructionRun)]
+    [InlineData(MinigameScenes.InstructionRun, MinigameScenes.RunPudgel, MinigameScenes.Menu)]
     public void A_touch_anywhere_after_the_first_half_second_opens_the_game_whose_back_key_leaves_it(string instruction, string game, string backTo)
     {
         Open(instruction);
@@ -79,7 +79,7 @@ public class InstructionTests : MinigameTest
         Host.Step();
         AssertScene(game, landscape: true);
 
-        // The forest and hit games go back to the minigame screen (not to the instructions, which lead straight back in).
+        // The games go back to the minigame screen (not to the instructions, which lead straight back in).
         Back();
         AssertScene(backTo, landscape: backTo != MinigameScenes.Menu);
         Assert.False(Host.Captured.HasErrors);

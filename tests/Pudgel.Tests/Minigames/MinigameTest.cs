@@ -16,6 +16,11 @@ public abstract class MinigameTest : GameTest
     {
     }
 
+    /// <summary>For tests that need other host settings, such as one physics step a frame.</summary>
+    protected MinigameTest(HeadlessOptions options) : base(options)
+    {
+    }
+
     /// <summary>Starts the game, sets the language code and the best scores, then opens <paramref name="scene"/>.</summary>
     protected void Open(string scene, string lenguage = "Ing", int forest = 0, int hit = 0, int run = 0, int dodge = 0)
     {

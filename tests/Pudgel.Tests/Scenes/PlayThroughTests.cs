@@ -12,7 +12,9 @@ public class PlayThroughTests : GameTest
     {
         "TextCoins", "GifTimeText", "TextRewardCoins", "YouGetText",
         "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText",
-        "GameNameText", "BestScoreText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
+        "GameNameText", "BestScoreText", "BestScoreNumber", "ScoreText", "CoinsText", "FinalScoreText", "FinalBestText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
+        // What the player types into the account fields.
+        "EmailTextFieldText", "PasswordTextFieldText",
     };
 
     [Fact]

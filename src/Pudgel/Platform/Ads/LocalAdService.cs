@@ -73,6 +73,12 @@ public sealed partial class LocalAdService : WorldSystem, IAdvertising
         Overlay.Rewarded.Begin(adUnitId, listener);
     }
 
+    /// <summary>While a rewarded ad covers the screen, the keys do not reach the game below (Escape would quit it).</summary>
+    protected override void PointerEvents()
+    {
+        if (_overlay is { IsAlive: true } && _overlay.Rewarded.IsRunning) World.Input.SwallowKeys();
+    }
+
     protected override void AfterLateUpdate()
     {
         RunDueAnswers();

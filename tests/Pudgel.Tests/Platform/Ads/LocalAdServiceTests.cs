@@ -138,6 +138,34 @@ public class LocalAdServiceTests
     }
 
     [Fact]
+    public void Keys_pressed_during_a_rewarded_ad_do_not_reach_the_game()
+    {
+        var (host, ads, listener) = Start(perPlacement: false);
+        using var _ = host;
+        var escapes = host.World.CreateObject("Watcher").AddComponent<EscapeCounter>();
+        host.StepSeconds(1.6);
+        ads.Show(AdUnits.AndroidRewarded, listener);
+        host.Step();
+
+        host.TapKey(Key.Escape);
+        Assert.Equal(0, escapes.Count);
+
+        host.StepSeconds(5.5);
+        host.TapKey(Key.Escape);
+        Assert.Equal(1, escapes.Count);
+    }
+
+    private sealed class EscapeCounter : Behaviour
+    {
+        public int Count { get; private set; }
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) Count++;
+        }
+    }
+
+    [Fact]
     public void A_hidden_banner_stays_loaded_and_shows_again_at_once()
     {
         var (host, ads, listener) = Start();

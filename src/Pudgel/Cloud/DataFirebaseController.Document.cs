@@ -1,0 +1,95 @@
+using System.Globalization;
+using Pudgel.Core;
+using Pudgel.Platform.Cloud;
+using Pudgel.Shop;
+
+namespace Pudgel.Cloud;
+
+public sealed partial class DataFirebaseController
+{
+    /// <summary>Writes the coins, the three best scores and the bought flags from the save to the account's document, and goes back to the main panel.</summary>
+    public void SaveData()
+    {
+        if (DocumentOfCurrentUser() is not { } document) return;
+        var fields = new Dictionary<string, long>();
+        foreach (var field in CloudSaveFields.All) fields[field] = Prefs.GetInt(field, 0);
+        var log = Log;
+        document.SetAsync(fields).ContinueWithOnMainThread(answer =>
+        {
+            // Only a write the server took is reported as saved.
+            if (answer.IsDone) log.Info("Added data to the quorandel document in the users collection.");
+            else log.Error("Could not save the data to the users collection: " + (answer.Error?.ToString() ?? "the request was cancelled"));
+        });
+        petMenuController.EnableMainCanvas();
+    }
+
+    /// <summary>Reads the account's document and, when it comes, brings its values back; goes back to the main panel at once.</summary>
+    public void RestoreData()
+    {
+        if (DocumentOfCurrentUser() is not { } document) return;
+        document.GetSnapshotAsync().ContinueWithOnMainThread(RestoreAnswered);
+        petMenuController.EnableMainCanvas();
+    }
+
+    private DocumentReference? DocumentOfCurrentUser()
+    {
+        if (auth?.CurrentUser is { } current)
+            return CloudDatabase.GetInstance(gameManager!.app!).Collection(CloudSaveFields.Collection).Document(current.Email);
+        Log.Warning("No account is signed in, so there is no cloud document to use.");
+        return null;
+    }
+
+    private void RestoreAnswered(CloudAnswer<DocumentSnapshot> answer)
+    {
+        // The pet screen (and its clothes shop) closed while the request was on its way.
+        if (!this) return;
+        if (!answer.IsDone)
+        {
+            Log.Error("Could not read the saved data: " + (answer.Error?.ToString() ?? "the request was cancelled"));
+            return;
+        }
+        if (!answer.Value!.Exists)
+        {
+            Log.Info("This account has no saved data yet.");
+            return;
+        }
+        var document = answer.Value.ToDictionary();
+        foreach (var field in CloudSaveFields.All)
+        {
+            // Values are read through their decimal text; one that is missing or too big for 32 bits stops the restore there.
+            if (!document.TryGetValue(field, out var stored)
+                || !int.TryParse(stored.ToString(CultureInfo.InvariantCulture), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            {
+                Log.Warning($"The saved data has no 32-bit whole number under \"{field}\"; the restore stopped there.");
+                return;
+            }
+            Restore(field, value);
+        }
+    }
+
+    /// <summary>Puts one value into the game state or the clothes shop, then into the save.</summary>
+    private void Restore(string field, int value)
+    {
+        var state = gameManager!;
+        switch (field)
+        {
+            case SaveKeys.Coins:
+                Log.Info(value.ToString(CultureInfo.InvariantCulture));
+                state.coins = value;
+                break;
+            case SaveKeys.BestScorePudgelForest:
+                state.bestScorePudgelForest = value;
+                break;
+            case SaveKeys.BestScoreHitPudgel:
+                state.bestScoreHitPudgel = value;
+                break;
+            case SaveKeys.BestScoreRunPudgel:
+                state.bestScoreRunPudgel = value;
+                break;
+            default:
+                ClothesShopRow.ByFlag(field).SetFlag(clothesShop, value);
+                break;
+        }
+        Prefs.SetInt(field, value);
+    }
+}
