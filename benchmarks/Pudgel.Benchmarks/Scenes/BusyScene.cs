@@ -62,6 +62,8 @@ public abstract class BusyScene
         new PetScreenBusy(),
         new ForestBusy(),
         new HitBusy(),
+        new RunBusy(),
+        new DodgeBusy(),
         new PhotoBusy(),
     ];
 

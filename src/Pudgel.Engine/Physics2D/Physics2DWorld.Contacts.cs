@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
@@ -11,9 +13,9 @@ namespace Pudgel.Engine;
 public sealed partial class Physics2DWorld
 {
     private List<ContactPair> _touching = new();
-    private HashSet<(int, int, bool)> _touchingKeys = new();
+    private Dictionary<(int, int, bool), ContactPair> _touchingKeys = new();
     private List<ContactPair> _found = new();
-    private HashSet<(int, int, bool)> _foundKeys = new();
+    private Dictionary<(int, int, bool), ContactPair> _foundKeys = new();
     private readonly List<ContactPair> _ended = new();
     private readonly List<ContactPair> _begun = new();
     // The trigger query's state, so its callback is one delegate made once rather than a closure per trigger and step.
@@ -39,9 +41,9 @@ public sealed partial class Physics2DWorld
         _ended.Clear();
         _begun.Clear();
         foreach (var pair in _touching)
-            if (!_foundKeys.Contains(pair.Key)) _ended.Add(pair);
+            if (!_foundKeys.ContainsKey(pair.Key)) _ended.Add(pair);
         foreach (var pair in _found)
-            if (!_touchingKeys.Contains(pair.Key)) _begun.Add(pair);
+            if (!_touchingKeys.ContainsKey(pair.Key)) _begun.Add(pair);
         (_touching, _found) = (_found, _touching);
         (_touchingKeys, _foundKeys) = (_foundKeys, _touchingKeys);
 
@@ -75,10 +77,32 @@ public sealed partial class Physics2DWorld
         var (trigger, fixture, link) = (_queryTrigger!, _queryFixture!, _queryLink!);
         if (candidate.Tag is not Collider2D other || other.link is not { } otherLink || ReferenceEquals(otherLink, link)) return true;
         if (link.IsStatic && otherLink.IsStatic) return true;
-        if (_foundKeys.Contains(ContactPair.KeyOf(trigger, other, true))) return true;
+        var key = ContactPair.KeyOf(trigger, other, true);
+        if (_foundKeys.ContainsKey(key)) return true;
         var theirs = otherLink.Body.GetTransform();
-        if (AetherCollision.TestOverlap(fixture.Shape, 0, candidate.Shape, 0, ref _queryTransform, ref theirs)) Add(new ContactPair(trigger, other, isTrigger: true));
+        if (Overlaps(fixture.Shape, ref _queryTransform, candidate.Shape, ref theirs)) Add(Again(key) ?? new ContactPair(trigger, other, isTrigger: true));
         return true;
+    }
+
+    // The library's own overlap test copies both shapes' corners into new arrays on every call; the
+    // same test on proxies made once per shape allocates nothing.
+    private readonly ConditionalWeakTable<Shape, StrongBox<DistanceProxy>> _proxies = new();
+
+    private bool Overlaps(Shape a, ref ATransform placedA, Shape b, ref ATransform placedB)
+    {
+        var input = new DistanceInput { ProxyA = ProxyOf(a), ProxyB = ProxyOf(b), TransformA = placedA, TransformB = placedB, UseRadii = true };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
+    }
+
+    private DistanceProxy ProxyOf(Shape shape)
+    {
+        if (!_proxies.TryGetValue(shape, out var proxy))
+        {
+            proxy = new StrongBox<DistanceProxy>(new DistanceProxy(shape, 0));
+            _proxies.Add(shape, proxy);
+        }
+        return proxy.Value;
     }
 
     private void FindTouchingCollisions()
@@ -92,7 +116,14 @@ public sealed partial class Physics2DWorld
             var fixtureB = contact.FixtureB;
             if (fixtureA.IsSensor || fixtureB.IsSensor) continue;
             if (fixtureA.Tag is not Collider2D a || fixtureB.Tag is not Collider2D b) continue;
-            if (_foundKeys.Contains(ContactPair.KeyOf(a, b, false))) continue;
+            var key = ContactPair.KeyOf(a, b, false);
+            if (_foundKeys.ContainsKey(key)) continue;
+            // A contact that goes on is told nothing new, so its points are only worked out when it begins.
+            if (Again(key) is { } again)
+            {
+                Add(again);
+                continue;
+            }
             var pair = new ContactPair(a, b, isTrigger: false);
             contact.GetWorldManifold(out var normal, out var points);
             // The library's normal points from its fixture A to its fixture B; the pair's A may be the other one.
@@ -107,7 +138,15 @@ public sealed partial class Physics2DWorld
 
     private void Add(ContactPair pair)
     {
-        if (_foundKeys.Add(pair.Key)) _found.Add(pair);
+        if (_foundKeys.TryAdd(pair.Key, pair)) _found.Add(pair);
+    }
+
+    /// <summary>The pair of that key from the step before, brought up to date, or null when it is new.</summary>
+    private ContactPair? Again((int, int, bool) key)
+    {
+        if (!_touchingKeys.TryGetValue(key, out var pair)) return null;
+        pair.Refresh();
+        return pair;
     }
 
     private void Tell(ContactPair pair, bool begun)

@@ -10,17 +10,20 @@ public class Text : Graphic
     public string Value { get; set; } = "";
 
     private string? _numberShown;
+    private string _numberPrefix = "";
     private int _number;
 
     /// <summary>
-    /// Shows a whole number (invariant digits). A label refreshed every frame calls this: the text
-    /// is made again only when the number changed or something else was written since.
+    /// Shows a whole number (invariant digits) after an optional prefix, such as "SCORE: ". A label
+    /// refreshed every frame calls this: the text is made again only when the number or prefix
+    /// changed, or something else was written since.
     /// </summary>
-    public void ShowNumber(int number)
+    public void ShowNumber(int number, string prefix = "")
     {
-        if (_numberShown is not null && number == _number && ReferenceEquals(Value, _numberShown)) return;
+        if (_numberShown is not null && number == _number && ReferenceEquals(prefix, _numberPrefix) && ReferenceEquals(Value, _numberShown)) return;
         _number = number;
-        Value = _numberShown = number.ToString(CultureInfo.InvariantCulture);
+        _numberPrefix = prefix;
+        Value = _numberShown = prefix + number.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Letter height in canvas units.</summary>
