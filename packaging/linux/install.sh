@@ -14,6 +14,6 @@ data=${XDG_DATA_HOME:-$HOME/.local/share}
 mkdir -p "$HOME/.local/opt/pudgel" "$HOME/.local/bin" "$data/applications" "$data/icons/hicolor/256x256/apps"
 cp -R "$from/." "$HOME/.local/opt/pudgel/"
 ln -sf "$HOME/.local/opt/pudgel/Pudgel" "$HOME/.local/bin/pudgel"
-cp "$here/pudgel.png" "$data/icons/hicolor/256x256/apps/pudgel.png"
+cp "$here/../pudgel.png" "$data/icons/hicolor/256x256/apps/pudgel.png"
 sed "s|^Exec=pudgel|Exec=$HOME/.local/opt/pudgel/Pudgel|" "$here/pudgel.desktop" > "$data/applications/pudgel.desktop"
 echo "Pudgel is installed: find it in the menu, or run \"pudgel\"."

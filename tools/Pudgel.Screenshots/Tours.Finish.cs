@@ -40,12 +40,33 @@ internal static partial class Tours
         tour.Save("away-card" + LanguageSuffix);
     }
 
-    /// <summary>The game's icon as a PNG file (pudgel.png), as the Linux desktop entry uses it.</summary>
+    /// <summary>
+    /// The game's icon as a PNG file (pudgel.png, for the Linux menu entry) and as an icon file
+    /// (pudgel.ico, the Windows program's icon: one 256-pixel PNG image inside).
+    /// </summary>
     private static void Icon(Tour tour)
     {
+        var png = PngEncoder.Encode(Content.UI.AppIcon.Paint());
         var path = Path.Combine(tour.Folder, "pudgel.png");
-        File.WriteAllBytes(path, PngEncoder.Encode(Content.UI.AppIcon.Paint()));
+        File.WriteAllBytes(path, png);
         Console.WriteLine($"saved {path}");
+
+        using var ico = new BinaryWriter(File.Create(Path.ChangeExtension(path, ".ico")));
+        // Header: reserved, type 1 (icon), one image; then its entry: 0 for 256 wide and high, no palette,
+        // one plane, 32 bits a pixel, the data's size and where it starts.
+        ico.Write((short)0);
+        ico.Write((short)1);
+        ico.Write((short)1);
+        ico.Write((byte)0);
+        ico.Write((byte)0);
+        ico.Write((byte)0);
+        ico.Write((byte)0);
+        ico.Write((short)1);
+        ico.Write((short)32);
+        ico.Write(png.Length);
+        ico.Write(6 + 16);
+        ico.Write(png);
+        Console.WriteLine($"saved {Path.ChangeExtension(path, ".ico")}");
     }
 
     /// <summary>A forest game stopped under its pause card, as when the window is left (pause-card.png).</summary>

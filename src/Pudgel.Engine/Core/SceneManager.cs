@@ -43,7 +43,10 @@ public sealed class SceneManager
         _pending = null;
         _world.UnloadSceneObjects();
         ActiveSceneName = name;
-        _world.Build(() => _builders[name](_world));
+        Build(name);
         SceneLoaded?.Invoke(name);
     }
+
+    // Its own method: a closure in CommitPending would be allocated on every frame, load or not.
+    private void Build(string name) => _world.Build(() => _builders[name](_world));
 }

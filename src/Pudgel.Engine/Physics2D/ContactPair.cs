@@ -11,6 +11,12 @@ internal sealed class ContactPair
         (A, B) = a.id < b.id ? (a, b) : (b, a);
         IsTrigger = isTrigger;
         Key = (A.id, B.id, isTrigger);
+        Refresh();
+    }
+
+    /// <summary>Takes this step's owners and velocities, for a pair found touching again (so it is not made anew each step).</summary>
+    public void Refresh()
+    {
         OwnerA = A.link?.Owner ?? A.gameObject;
         OwnerB = B.link?.Owner ?? B.gameObject;
         VelocityA = A.link?.VelocityBeforeStep ?? Vector2.Zero;
@@ -26,13 +32,13 @@ internal sealed class ContactPair
     public (int A, int B, bool Trigger) Key { get; }
 
     // The objects that carry each side's body; told as well when the collider sits on a child.
-    public GameObject OwnerA { get; }
+    public GameObject OwnerA { get; private set; } = null!;
 
-    public GameObject OwnerB { get; }
+    public GameObject OwnerB { get; private set; } = null!;
 
-    public Vector2 VelocityA { get; }
+    public Vector2 VelocityA { get; private set; }
 
-    public Vector2 VelocityB { get; }
+    public Vector2 VelocityB { get; private set; }
 
     /// <summary>Contact points with normals pointing from A to B (collisions only).</summary>
     public ContactPoint2D[] PointsAToB { get; set; } = Array.Empty<ContactPoint2D>();

@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -10,9 +13,17 @@ namespace Pudgel.Engine;
 public sealed partial class Physics2DWorld
 {
     private List<ContactPair> _touching = new();
-    private HashSet<(int, int, bool)> _touchingKeys = new();
+    private Dictionary<(int, int, bool), ContactPair> _touchingKeys = new();
     private List<ContactPair> _found = new();
-    private HashSet<(int, int, bool)> _foundKeys = new();
+    private Dictionary<(int, int, bool), ContactPair> _foundKeys = new();
+    private readonly List<ContactPair> _ended = new();
+    private readonly List<ContactPair> _begun = new();
+    // The trigger query's state, so its callback is one delegate made once rather than a closure per trigger and step.
+    private QueryReportFixtureDelegate? _triggerQuery;
+    private Collider2D? _queryTrigger;
+    private Fixture? _queryFixture;
+    private BodyLink? _queryLink;
+    private ATransform _queryTransform;
 
     /// <summary>
     /// After the step, outside the solver: finds what touches now, compares with the step before,
@@ -26,11 +37,19 @@ public sealed partial class Physics2DWorld
         FindTriggerOverlaps();
         FindTouchingCollisions();
 
-        var ended = _touching.Where(p => !_foundKeys.Contains(p.Key)).ToList();
-        var begun = _found.Where(p => !_touchingKeys.Contains(p.Key)).ToList();
+        // Copies, since a callback may touch objects whose contacts are listed; reused, so a step allocates nothing.
+        _ended.Clear();
+        _begun.Clear();
+        foreach (var pair in _touching)
+            if (!_foundKeys.ContainsKey(pair.Key)) _ended.Add(pair);
+        foreach (var pair in _found)
+            if (!_touchingKeys.ContainsKey(pair.Key)) _begun.Add(pair);
         (_touching, _found) = (_found, _touching);
         (_touchingKeys, _foundKeys) = (_foundKeys, _touchingKeys);
 
+        if (_ended.Count == 0 && _begun.Count == 0) return;
+        var ended = _ended.ToArray();
+        var begun = _begun.ToArray();
         foreach (var pair in ended) Tell(pair, begun: false);
         foreach (var pair in begun) Tell(pair, begun: true);
     }
@@ -45,30 +64,66 @@ public sealed partial class Physics2DWorld
             var link = trigger.link;
             if (fixture is null || link is null || !fixture.IsSensor || !link.Body.Enabled) continue;
             // The fixture's own cached box can lag behind a moving body; measure the shape where it is now.
-            var own = link.Body.GetTransform();
-            fixture.Shape.ComputeAABB(out var box, ref own, 0);
-            _world.QueryAABB(candidate =>
-            {
-                if (candidate.Tag is not Collider2D other || other.link is not { } otherLink || ReferenceEquals(otherLink, link)) return true;
-                if (link.IsStatic && otherLink.IsStatic) return true;
-                if (_foundKeys.Contains(ContactPair.KeyOf(trigger, other, true))) return true;
-                var theirs = otherLink.Body.GetTransform();
-                if (AetherCollision.TestOverlap(fixture.Shape, 0, candidate.Shape, 0, ref own, ref theirs)) Add(new ContactPair(trigger, other, isTrigger: true));
-                return true;
-            }, ref box);
+            _queryTransform = link.Body.GetTransform();
+            fixture.Shape.ComputeAABB(out var box, ref _queryTransform, 0);
+            (_queryTrigger, _queryFixture, _queryLink) = (trigger, fixture, link);
+            _world.QueryAABB(_triggerQuery ??= TriggerCandidate, ref box);
         }
+        (_queryTrigger, _queryFixture, _queryLink) = (null, null, null);
+    }
+
+    private bool TriggerCandidate(Fixture candidate)
+    {
+        var (trigger, fixture, link) = (_queryTrigger!, _queryFixture!, _queryLink!);
+        if (candidate.Tag is not Collider2D other || other.link is not { } otherLink || ReferenceEquals(otherLink, link)) return true;
+        if (link.IsStatic && otherLink.IsStatic) return true;
+        var key = ContactPair.KeyOf(trigger, other, true);
+        if (_foundKeys.ContainsKey(key)) return true;
+        var theirs = otherLink.Body.GetTransform();
+        if (Overlaps(fixture.Shape, ref _queryTransform, candidate.Shape, ref theirs)) Add(Again(key) ?? new ContactPair(trigger, other, isTrigger: true));
+        return true;
+    }
+
+    // The library's own overlap test copies both shapes' corners into new arrays on every call; the
+    // same test on proxies made once per shape allocates nothing.
+    private readonly ConditionalWeakTable<Shape, StrongBox<DistanceProxy>> _proxies = new();
+
+    private bool Overlaps(Shape a, ref ATransform placedA, Shape b, ref ATransform placedB)
+    {
+        var input = new DistanceInput { ProxyA = ProxyOf(a), ProxyB = ProxyOf(b), TransformA = placedA, TransformB = placedB, UseRadii = true };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
+    }
+
+    private DistanceProxy ProxyOf(Shape shape)
+    {
+        if (!_proxies.TryGetValue(shape, out var proxy))
+        {
+            proxy = new StrongBox<DistanceProxy>(new DistanceProxy(shape, 0));
+            _proxies.Add(shape, proxy);
+        }
+        return proxy.Value;
     }
 
     private void FindTouchingCollisions()
     {
-        foreach (var contact in _world.ContactList)
+        // Walked by its links: the list's enumerator is boxed, an allocation on every step.
+        var head = _world.ContactList;
+        for (var contact = head.Next; contact is not null && !ReferenceEquals(contact, head); contact = contact.Next)
         {
             if (!contact.IsTouching) continue;
             var fixtureA = contact.FixtureA;
             var fixtureB = contact.FixtureB;
             if (fixtureA.IsSensor || fixtureB.IsSensor) continue;
             if (fixtureA.Tag is not Collider2D a || fixtureB.Tag is not Collider2D b) continue;
-            if (_foundKeys.Contains(ContactPair.KeyOf(a, b, false))) continue;
+            var key = ContactPair.KeyOf(a, b, false);
+            if (_foundKeys.ContainsKey(key)) continue;
+            // A contact that goes on is told nothing new, so its points are only worked out when it begins.
+            if (Again(key) is { } again)
+            {
+                Add(again);
+                continue;
+            }
             var pair = new ContactPair(a, b, isTrigger: false);
             contact.GetWorldManifold(out var normal, out var points);
             // The library's normal points from its fixture A to its fixture B; the pair's A may be the other one.
@@ -83,7 +138,15 @@ public sealed partial class Physics2DWorld
 
     private void Add(ContactPair pair)
     {
-        if (_foundKeys.Add(pair.Key)) _found.Add(pair);
+        if (_foundKeys.TryAdd(pair.Key, pair)) _found.Add(pair);
+    }
+
+    /// <summary>The pair of that key from the step before, brought up to date, or null when it is new.</summary>
+    private ContactPair? Again((int, int, bool) key)
+    {
+        if (!_touchingKeys.TryGetValue(key, out var pair)) return null;
+        pair.Refresh();
+        return pair;
     }
 
     private void Tell(ContactPair pair, bool begun)

@@ -29,23 +29,50 @@ public sealed partial class Physics2DWorld
 
         var reach = MathF.Min(distance, LongestRay);
         var end = origin + unit * reach;
-        Fixture? best = null;
-        var bestPoint = AVector2.Zero;
-        var bestNormal = AVector2.Zero;
-        var bestFraction = 1f;
-        _world.RayCast((fixture, point, normal, fraction) =>
-        {
-            if (!Accepts(fixture, layerMask)) return -1f;
-            best = fixture;
-            bestPoint = point;
-            bestNormal = normal;
-            bestFraction = fraction;
-            return fraction;
-        }, origin.ToAether(), end.ToAether());
+        _ray = new RayQuery { LayerMask = layerMask, Fraction = 1f };
+        _world.RayCast(_rayCallback ??= RayCandidate, origin.ToAether(), end.ToAether());
+        var ray = _ray;
+        _ray = default;
 
-        return best is null
+        return ray.Best is null
             ? RaycastHit2D.None
-            : new RaycastHit2D((Collider2D)best.Tag, bestPoint.ToNumerics(), bestNormal.ToNumerics(), bestFraction * reach, bestFraction);
+            : new RaycastHit2D((Collider2D)ray.Best.Tag, ray.Point.ToNumerics(), ray.Normal.ToNumerics(), ray.Fraction * reach, ray.Fraction);
+    }
+
+    // The queries keep their state in fields and their callbacks are made once: a game that casts
+    // a ray on every step (a ground probe) then allocates nothing.
+    private struct RayQuery
+    {
+        public int LayerMask;
+        public Fixture? Best;
+        public AVector2 Point;
+        public AVector2 Normal;
+        public float Fraction;
+    }
+
+    private RayQuery _ray;
+    private RayCastReportFixtureDelegate? _rayCallback;
+    private int _pointMask;
+    private AVector2 _point;
+    private Collider2D? _pointBest;
+    private QueryReportFixtureDelegate? _pointCallback;
+
+    private float RayCandidate(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (!Accepts(fixture, _ray.LayerMask)) return -1f;
+        _ray.Best = fixture;
+        _ray.Point = point;
+        _ray.Normal = normal;
+        _ray.Fraction = fraction;
+        return fraction;
+    }
+
+    private bool PointCandidate(Fixture fixture)
+    {
+        if (!Accepts(fixture, _pointMask) || !fixture.TestPoint(ref _point)) return true;
+        var candidate = (Collider2D)fixture.Tag;
+        if (_pointBest is null || IsAbove(candidate, _pointBest)) _pointBest = candidate;
+        return true;
     }
 
     /// <summary>
@@ -61,16 +88,11 @@ public sealed partial class Physics2DWorld
 
     private Collider2D? TopmostAt(Vector2 point, int layerMask)
     {
-        Collider2D? best = null;
-        var p = point.ToAether();
-        var box = new AABB(p, p);
-        _world.QueryAABB(fixture =>
-        {
-            if (!Accepts(fixture, layerMask) || !fixture.TestPoint(ref p)) return true;
-            var candidate = (Collider2D)fixture.Tag;
-            if (best is null || IsAbove(candidate, best)) best = candidate;
-            return true;
-        }, ref box);
+        (_point, _pointMask, _pointBest) = (point.ToAether(), layerMask, null);
+        var box = new AABB(_point, _point);
+        _world.QueryAABB(_pointCallback ??= PointCandidate, ref box);
+        var best = _pointBest;
+        _pointBest = null;
         return best;
     }
 

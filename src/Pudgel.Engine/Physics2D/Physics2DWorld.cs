@@ -47,10 +47,14 @@ public sealed partial class Physics2DWorld : WorldSystem
         _world.Clear();
     }
 
+    private readonly List<(BodyLink Link, Vector2 Velocity, float AngularVelocity)> _moves = new();
+
     // Gravity and the moves asked for by MovePosition/MoveRotation, as velocities for this one step.
     private List<(BodyLink Link, Vector2 Velocity, float AngularVelocity)> PrepareStep(float dt)
     {
-        var moves = new List<(BodyLink, Vector2, float)>();
+        // One list kept for every step: a step allocates nothing.
+        var moves = _moves;
+        moves.Clear();
         foreach (var link in _linkOrder)
         {
             var body = link.Body;

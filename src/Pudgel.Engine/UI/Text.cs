@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pudgel.Engine.UI;
 
 /// <summary>A text label; it breaks lines at "\n" and, when <see cref="WordWrap"/> is on, to fit its width.</summary>
@@ -6,6 +8,23 @@ public class Text : Graphic
     public Text() => RaycastTarget = false;
 
     public string Value { get; set; } = "";
+
+    private string? _numberShown;
+    private string _numberPrefix = "";
+    private int _number;
+
+    /// <summary>
+    /// Shows a whole number (invariant digits) after an optional prefix, such as "SCORE: ". A label
+    /// refreshed every frame calls this: the text is made again only when the number or prefix
+    /// changed, or something else was written since.
+    /// </summary>
+    public void ShowNumber(int number, string prefix = "")
+    {
+        if (_numberShown is not null && number == _number && ReferenceEquals(prefix, _numberPrefix) && ReferenceEquals(Value, _numberShown)) return;
+        _number = number;
+        _numberPrefix = prefix;
+        Value = _numberShown = prefix + number.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Letter height in canvas units.</summary>
     public float FontSize { get; set; } = 32f;

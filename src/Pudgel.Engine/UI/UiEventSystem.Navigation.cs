@@ -92,7 +92,7 @@ public sealed partial class UiEventSystem
         switch (Selected)
         {
             case Button button when !World.IsPausedFor(button):
-                Guard(button.Press);
+                Guard(static (b, _) => b.Press(), button, default);
                 break;
             case InputField field:
                 Focus(field);

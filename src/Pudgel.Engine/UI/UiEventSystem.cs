@@ -83,12 +83,11 @@ public sealed partial class UiEventSystem : WorldSystem
             _clickTarget = FindHandler<IPointerClickHandler>(hit);
             _dragTarget = FindHandler<IDragHandler>(hit);
             if (Focused is not null && !ReferenceEquals(_clickTarget, Focused)) Focus(null);
-            Guard(() => downTarget?.OnPointerDown(pointer));
+            Guard(static (h, p) => h.OnPointerDown(p), downTarget, pointer);
         }
         else if (input.PointerHeld && _dragTarget is not null && input.PointerDelta != System.Numerics.Vector2.Zero)
         {
-            var drag = _dragTarget;
-            Guard(() => drag.OnDrag(pointer));
+            Guard(static (h, p) => h.OnDrag(p), _dragTarget, pointer);
         }
 
         if (input.PointerUp)
@@ -98,9 +97,9 @@ public sealed partial class UiEventSystem : WorldSystem
             _upTarget = null;
             _clickTarget = null;
             _dragTarget = null;
-            Guard(() => up?.OnPointerUp(pointer));
+            Guard(static (h, p) => h.OnPointerUp(p), up, pointer);
             if (click is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(Raycast(input.PointerPosition)), click))
-                Guard(() => click.OnPointerClick(pointer));
+                Guard(static (h, p) => h.OnPointerClick(p), click, pointer);
         }
 
         Navigate();
@@ -132,11 +131,13 @@ public sealed partial class UiEventSystem : WorldSystem
         return null;
     }
 
-    private void Guard(Action action)
+    // Static calls with the target passed in: a lambda capturing the pointer would allocate every frame.
+    private void Guard<T>(Action<T, PointerEvent> call, T? target, PointerEvent pointer) where T : class
     {
+        if (target is null) return;
         try
         {
-            action();
+            call(target, pointer);
         }
         catch (Exception ex)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
@@ -50,7 +49,7 @@ public sealed partial class PudgelPetStats : Behaviour
             counter = 0f;
         }
         revivirButton.SetActive(gameManager.isDeath == 1);
-        textCoins.Value = gameManager.coins.ToString(CultureInfo.InvariantCulture);
+        textCoins.ShowNumber(gameManager.coins);
         hungryBar.FillAmount = 1f - PercentageBetweenValues(gameManager.hungryLevelMax, gameManager.hungryLevel);
         energyBar.FillAmount = 1f - PercentageBetweenValues(gameManager.energyLevelMax, gameManager.energyLevel);
         healthBar.FillAmount = 1f - PercentageBetweenValues(gameManager.healthLevelMax, gameManager.healthLevel);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
@@ -32,9 +31,12 @@ public sealed partial class ClothesShop : Behaviour
 
     protected override void Update()
     {
-        textCoins.Value = gameManager.coins.ToString(CultureInfo.InvariantCulture);
-        foreach (var row in ClothesShopRow.All)
+        textCoins.ShowNumber(gameManager.coins);
+        // By index: a foreach over the read-only list would allocate an enumerator every frame.
+        var rows = ClothesShopRow.All;
+        for (var i = 0; i < rows.Count; i++)
         {
+            var row = rows[i];
             var bought = row.IsBought(this);
             row.ButtonUse(this)?.SetActive(bought);
             row.ButtonBuy(this)?.SetActive(!bought);

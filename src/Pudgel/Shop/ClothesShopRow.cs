@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using Pudgel.Content.Clothes;
 using Pudgel.Core;
@@ -16,6 +17,11 @@ public sealed class ClothesShopRow
     private readonly FieldInfo _buttonBuy;
     private readonly FieldInfo _buttonUse;
     private readonly FieldInfo _textPrice;
+    // The shop reads every row each frame: compiled reads, since FieldInfo.GetValue boxes the flag.
+    private readonly Func<ClothesShop, int> _readFlag;
+    private readonly Func<ClothesShop, GameObject?> _readButtonBuy;
+    private readonly Func<ClothesShop, GameObject?> _readButtonUse;
+    private readonly Func<ClothesShop, GameObject?> _readTextPrice;
     private readonly MethodInfo _buy;
 
     private ClothesShopRow(ClothingItem item)
@@ -26,6 +32,10 @@ public sealed class ClothesShopRow
         _buttonBuy = Field(item.Stem + "ButtonBuy", typeof(GameObject));
         _buttonUse = Field(item.Stem + "ButtonUse", typeof(GameObject));
         _textPrice = Field(item.Stem + "TextPrice", typeof(GameObject));
+        _readFlag = Reader<int>(_flag);
+        _readButtonBuy = Reader<GameObject?>(_buttonBuy);
+        _readButtonUse = Reader<GameObject?>(_buttonUse);
+        _readTextPrice = Reader<GameObject?>(_textPrice);
         BuyOperation = char.ToUpperInvariant(Key[0]) + Key[1..];
         _buy = typeof(ClothesShop).GetMethod(BuyOperation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
             ?? throw new MissingMemberException(nameof(ClothesShop), BuyOperation);
@@ -46,18 +56,18 @@ public sealed class ClothesShopRow
 
     public static ClothesShopRow ByFlag(string flagName) => ByFlagName[flagName];
 
-    public int Flag(ClothesShop shop) => (int)_flag.GetValue(shop)!;
+    public int Flag(ClothesShop shop) => _readFlag(shop);
 
     public void SetFlag(ClothesShop shop, int value) => _flag.SetValue(shop, value);
 
     /// <summary>Any flag but 0 counts as bought (a cloud restore may bring back any number).</summary>
     public bool IsBought(ClothesShop shop) => Flag(shop) != 0;
 
-    public GameObject? ButtonBuy(ClothesShop shop) => (GameObject?)_buttonBuy.GetValue(shop);
+    public GameObject? ButtonBuy(ClothesShop shop) => _readButtonBuy(shop);
 
-    public GameObject? ButtonUse(ClothesShop shop) => (GameObject?)_buttonUse.GetValue(shop);
+    public GameObject? ButtonUse(ClothesShop shop) => _readButtonUse(shop);
 
-    public GameObject? TextPrice(ClothesShop shop) => (GameObject?)_textPrice.GetValue(shop);
+    public GameObject? TextPrice(ClothesShop shop) => _readTextPrice(shop);
 
     /// <summary>Hands the row's buy button, use button and price label to the shop.</summary>
     public void Attach(ClothesShop shop, GameObject buttonBuy, GameObject buttonUse, GameObject textPrice)
@@ -69,6 +79,12 @@ public sealed class ClothesShopRow
 
     /// <summary>The shop's buy operation for this item, ready to bind to its button.</summary>
     public Action Buy(ClothesShop shop) => _buy.CreateDelegate<Action>(shop);
+
+    private static Func<ClothesShop, T> Reader<T>(FieldInfo field)
+    {
+        var shop = Expression.Parameter(typeof(ClothesShop), "shop");
+        return Expression.Lambda<Func<ClothesShop, T>>(Expression.Field(shop, field), shop).Compile();
+    }
 
     private static FieldInfo Field(string name, Type type)
     {

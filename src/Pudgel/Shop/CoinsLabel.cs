@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
@@ -17,5 +16,5 @@ public sealed class CoinsLabel : Behaviour
         _gameManager = Find("GameManager")!.GetComponent<GameManager>()!;
     }
 
-    protected override void Update() => textCoins.Value = _gameManager.coins.ToString(CultureInfo.InvariantCulture);
+    protected override void Update() => textCoins.ShowNumber(_gameManager.coins);
 }

@@ -37,7 +37,7 @@ public sealed class ServerStopTests
                         var fields = string.Join(", ", Enumerable.Range(0, Fields).Select(f => $"\"field{f}\": {save}"));
                         using var response = await first.WriteAsync(player.AccessToken, "users", player.Email, "{" + fields + "}");
                         if (response.StatusCode != HttpStatusCode.NoContent) return;
-                        lastConfirmed = save;
+                        Volatile.Write(ref lastConfirmed, save);
                     }
                 }
                 catch (Exception e) when (e is HttpRequestException or TaskCanceledException or ObjectDisposedException)
@@ -45,6 +45,8 @@ public sealed class ServerStopTests
                     // The server went away mid-request.
                 }
             });
+            // The stop lands while saves are under way, however slowly a loaded machine gets the first one done.
+            for (var waited = 0; Volatile.Read(ref lastConfirmed) == 0 && !saving.IsCompleted && waited < 30_000; waited += 10) await Task.Delay(10);
             await Task.Delay(stopAfterMilliseconds);
             await first.DisposeAsync();
             await saving;

@@ -132,6 +132,7 @@ public sealed class DogdogeLevelController : Behaviour
 
     private static void SetText(Text? label, int value)
     {
-        if (label is not null) label.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Every frame of play: the text is made again only when the number moved.
+        label?.ShowNumber(value);
     }
 }

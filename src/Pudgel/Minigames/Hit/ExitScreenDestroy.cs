@@ -40,7 +40,9 @@ public sealed class ExitScreenDestroy : Behaviour
         var matrix = transform.LocalToWorld;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var corner in new[] { low, low + new Vector2(size.X, 0), low + new Vector2(0, size.Y), low + size })
+        // On the stack: every runner asks this on every frame.
+        Span<Vector2> corners = [low, low + new Vector2(size.X, 0), low + new Vector2(0, size.Y), low + size];
+        foreach (var corner in corners)
         {
             var screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(corner, 0f), matrix));
             var point = new Vector2(screen.X, screen.Y);

@@ -128,5 +128,6 @@ public sealed partial class RunLevelManager : Behaviour
         StartCoroutine(nameof(WinCoins));
     }
 
-    private void ShowScore() => scoreText.Value = "SCORE: " + score;
+    // Every frame of play: the text is made again only when the score moved.
+    private void ShowScore() => scoreText.ShowNumber(score, "SCORE: ");
 }

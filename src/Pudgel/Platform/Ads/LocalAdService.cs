@@ -137,8 +137,15 @@ public sealed partial class LocalAdService : WorldSystem, IAdvertising
 
     private void RunDueAnswers()
     {
-        if (_pending.Count == 0) return;
         var now = World.Time.TimeSinceStart + 1e-9;
+        // A plain loop first: most frames have nothing due and must allocate nothing.
+        var anyDue = false;
+        foreach (var (due, _) in _pending) anyDue |= due <= now;
+        if (anyDue) RunAnswersDueBy(now);
+    }
+
+    private void RunAnswersDueBy(double now)
+    {
         // Answers may ask for more; those wait at least until the next frame.
         var due = _pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ToList();
         _pending.RemoveAll(p => p.Due <= now);

@@ -10,6 +10,8 @@ namespace Pudgel.Platform.Camera;
 public sealed class CameraFeeds : WorldSystem
 {
     private readonly List<CameraTexture> _playing = new();
+    // A copy to walk, since a failing camera stops and leaves the list; kept, so a frame allocates nothing.
+    private readonly List<CameraTexture> _walking = new();
 
     public static CameraFeeds Of(World world) => world.GetSystem<CameraFeeds>();
 
@@ -24,7 +26,9 @@ public sealed class CameraFeeds : WorldSystem
 
     protected override void AfterLateUpdate()
     {
-        foreach (var texture in _playing.ToArray())
+        _walking.Clear();
+        _walking.AddRange(_playing);
+        foreach (var texture in _walking)
         {
             try
             {

@@ -21,7 +21,7 @@ internal static class ClockDigits
         [':'] = new[] { "...", ".#.", "...", ".#.", "..." },
     };
 
-    public static void Draw(Texture2D target, string text, Color ink)
+    public static void Draw(Texture2D target, ReadOnlySpan<char> text, Color ink)
     {
         // Cells of 4 columns per glyph (3 lit, 1 gap), sized so the text takes two thirds of the width.
         var columns = text.Length * 4 - 1;

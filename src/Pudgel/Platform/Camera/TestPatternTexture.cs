@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pudgel.Content;
 using Pudgel.Engine;
 
@@ -16,7 +17,8 @@ internal sealed class TestPatternTexture : CameraTexture
     private static readonly Color[] Cool = { Palette.Sky, Palette.Mint, Palette.Lilac, Palette.Steel, Palette.Leaf };
 
     private readonly bool _known;
-    private readonly byte[][] _stripes;
+    // Each stripe colour as the four bytes of one pixel (red, green, blue, opaque), read as one word.
+    private readonly uint[] _stripes;
     private readonly Color _ball;
     private double _startedAt = double.NaN;
     private double _lastDrawn = double.NegativeInfinity;
@@ -26,7 +28,7 @@ internal sealed class TestPatternTexture : CameraTexture
     {
         _known = known;
         var colours = warm ? Warm : Cool;
-        _stripes = colours.Select(c => new[] { c.R8, c.G8, c.B8 }).ToArray();
+        _stripes = colours.Select(c => MemoryMarshal.Read<uint>(new[] { c.R8, c.G8, c.B8, (byte)255 })).ToArray();
         _ball = warm ? Palette.Lilac : Palette.Coral;
     }
 
@@ -52,28 +54,30 @@ internal sealed class TestPatternTexture : CameraTexture
         var t = (float)(now - _startedAt);
         DrawStripes(target, t);
         DrawBall(target, t);
-        ClockDigits.Draw(target, world.Clock.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), Palette.Ink);
+        // Formatted on the stack: the picture changes thirty times a second and must not allocate.
+        Span<char> clock = stackalloc char[8];
+        world.Clock.Now.TryFormat(clock, out var written, "HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        ClockDigits.Draw(target, clock[..written], Palette.Ink);
         return true;
     }
 
+    /// <summary>Fills each row stripe by stripe rather than pixel by pixel: the picture is redrawn thirty times a second.</summary>
     private void DrawStripes(Texture2D target, float t)
     {
         var width = target.Width;
-        var pixels = target.Pixels;
+        var pixels = MemoryMarshal.Cast<byte, uint>(target.Pixels.AsSpan());
         var stripe = Math.Max(8, width / 9);
         var shift = (int)(t * 40f);
         for (var y = 0; y < target.Height; y++)
         {
-            var row = y * width * 4;
-            for (var x = 0; x < width; x++)
+            var row = pixels.Slice(y * width, width);
+            var offset = y + shift;
+            for (var x = 0; x < width;)
             {
-                var band = ((x + y + shift) / stripe) % _stripes.Length;
-                var colour = _stripes[band];
-                var i = row + x * 4;
-                pixels[i] = colour[0];
-                pixels[i + 1] = colour[1];
-                pixels[i + 2] = colour[2];
-                pixels[i + 3] = 255;
+                var band = (x + offset) / stripe;
+                var end = Math.Min(width, (band + 1) * stripe - offset);
+                row[x..end].Fill(_stripes[band % _stripes.Length]);
+                x = end;
             }
         }
     }

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pudgel.Benchmarks.Rendered;
+using Pudgel.Benchmarks.Report;
+
+namespace Pudgel.Benchmarks.Startup;
+
+/// <summary>Start-up times of fresh processes: the game's loading screen and pet screen against the bare Raylib program's first frame.</summary>
+public static class StartupTimes
+{
+    public const int Runs = 7;
+    public const double GoalRatio = 1.5;
+
+    public static ResultTable Run()
+    {
+        var bare = new List<double>();
+        var loading = new List<double>();
+        var interactive = new List<double>();
+        // One of each first, unmeasured, so both find the files in the disk cache.
+        RunChild("bare");
+        RunChild("game");
+        for (var i = 0; i < Runs; i++)
+        {
+            bare.Add(RunChild("bare")[StartupChild.FirstFrame]);
+            var game = RunChild("game");
+            loading.Add(game[StartupChild.FirstFrame]);
+            interactive.Add(game[StartupChild.Interactive]);
+        }
+        var bareMedian = FrameTimes.Of(bare).Median;
+        var table = new ResultTable($"Start-up (fresh process to frame, median of {Runs} runs, {RenderedFrames.Width}×{RenderedFrames.Height} under Xvfb)",
+            ["Run", "Median", "Slowest", "Ratio to the bare first frame", "Goal"]);
+        Row(table, "Bare Raylib-cs: first frame", bare, bareMedian, "the floor");
+        Row(table, "Pudgel: first frame of the loading screen", loading, bareMedian, $"≤ {GoalRatio:F1}× bare");
+        Row(table, "Pudgel: pet screen interactive", interactive, bareMedian, "(includes the loading screen's own time on screen)");
+        table.Notes.Add("Both are the same benchmark program started afresh (so the .NET runtime's start is in both), timed from the process's start time to the end of the frame.");
+        return table;
+    }
+
+    private static void Row(ResultTable table, string name, List<double> values, double bareMedian, string goal)
+    {
+        var times = FrameTimes.Of(values);
+        table.Add(name, Ms(times.Median), Ms(times.Percentile(100)), (times.Median / bareMedian).ToString("F2", CultureInfo.InvariantCulture), goal);
+    }
+
+    private static Dictionary<string, double> RunChild(string what)
+    {
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's own executable is unknown.");
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add("startup-child");
+        start.ArgumentList.Add(what);
+        using var child = Process.Start(start) ?? throw new InvalidOperationException("The start-up run could not be started.");
+        var output = child.StandardOutput.ReadToEnd();
+        if (!child.WaitForExit(120_000)) child.Kill();
+        if (child.ExitCode != 0) throw new InvalidOperationException($"The start-up run \"{what}\" failed ({child.ExitCode}): {output}");
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split(' '))
+            .Where(parts => parts.Length == 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+            .ToDictionary(parts => parts[0], parts => double.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    private static string Ms(double ms) => ms.ToString("F0", CultureInfo.InvariantCulture) + " ms";
+}
