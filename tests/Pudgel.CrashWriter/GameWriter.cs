@@ -21,8 +21,8 @@ public static class GameWriter
         var random = new Random(seed);
         for (var frame = 0; ; frame++)
         {
-            // Not a save: tells the test that play has begun, so its kills can land in play.
-            if (frame == 3) Console.Out.WriteLine(SaveReport.PlayingMark);
+            // Not a save: tells the test that play is under way (the first frames make the pictures), so its kills land in play.
+            if (frame == 30) Console.Out.WriteLine(SaveReport.PlayingMark);
             if (frame > 2 && host.Scenes.ActiveSceneName != scene) host.Scenes.LoadScene(scene);
             var screen = host.World.Screen;
             var point = new Vector2(random.NextSingle() * screen.Width, random.NextSingle() * screen.Height);
