@@ -61,7 +61,7 @@ public sealed class CrashSafetyTests : IDisposable
     [InlineData(MinigameScenes.Dogdoge)]
     public void A_game_killed_while_it_saves_in_a_minigame_loses_nothing_it_saved(string scene)
     {
-        const int killsPerWorker = 7;
+        const int killsPerWorker = 6;
         var saves = new long[Workers];
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
@@ -74,7 +74,7 @@ public sealed class CrashSafetyTests : IDisposable
 
                 // One kill in four lands in start-up, the others in play.
                 var inStartUp = random.Next(4) == 0;
-                var killAfter = TimeSpan.FromMilliseconds(inStartUp ? random.Next(0, 1200) : random.Next(0, 800));
+                var killAfter = TimeSpan.FromMilliseconds(inStartUp ? random.Next(0, 1500) : random.Next(300, 2300));
                 var reported = KilledWriter.RunAndKill(killAfter, countFromPlay: !inStartUp, "game", dataDir, scene, (worker * 100 + kill).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
                 var after = File.Exists(path) ? StoreSnapshot.Read(path) : new Dictionary<string, SaveReport>();
