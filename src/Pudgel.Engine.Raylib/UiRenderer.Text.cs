@@ -16,10 +16,14 @@ internal sealed partial class UiRenderer
         return _regularLayout ??= new TextLayout((s, size) => Rl.MeasureTextEx(_fonts.Pick(size, false), s, size, 0f).X);
     }
 
+    private readonly Dictionary<Text, LaidOutText> _laidOut = new(ReferenceEqualityComparer.Instance);
+
     private void DrawText(World world, Text text, Rect rect)
     {
         var styled = text as StyledText;
-        var value = styled?.DisplayValue ?? text.Value;
+        if (!_laidOut.TryGetValue(text, out var laidOut)) _laidOut[text] = laidOut = new LaidOutText();
+        laidOut.LastDrawn = world.Time.FrameCount;
+        var value = laidOut.ValueOf(text);
         var field = text.gameObject.GetComponentInParent<InputField>();
         var caret = field is not null && ReferenceEquals(field.TextComponent, text) && field.IsFocused && CaretVisible(world);
         if ((value.Length == 0 && !caret) || text.Color.A <= 0f) return;
@@ -27,12 +31,11 @@ internal sealed partial class UiRenderer
         var scale = ScaleOf(text);
         var bold = styled is not null;
         var layout = LayoutFor(bold);
-        var size = text.FontSize * scale;
-        if (size <= 0.5f) return;
-        if (text.BestFit) size = layout.FitSize(value, size, rect.Size, text.WordWrap, text.LineSpacing);
-        var lines = layout.Lines(value, size, rect.Width, text.WordWrap);
+        var baseSize = text.FontSize * scale;
+        if (baseSize <= 0.5f) return;
         var box = ToScreen(rect);
-        var corners = TextLayout.Place(lines, size, text.LineSpacing, text.Alignment, new Vector4(box.X, box.Y, box.Width, box.Height));
+        laidOut.Layout(layout, text, baseSize, rect.Size, box);
+        var (size, lines, corners) = (laidOut.Size, laidOut.Lines, laidOut.Corners);
         var font = _fonts.Pick(size, bold);
 
         if (styled is not null)
@@ -73,6 +76,15 @@ internal sealed partial class UiRenderer
                 Rl.DrawTextEx(font, lines[i].Text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness, size, 0f, color);
             }
         }
+    }
+
+    /// <summary>Lets go of the layouts of labels that were not drawn in the last few frames (hidden or destroyed).</summary>
+    private void ForgetUndrawnLabels(World world)
+    {
+        var frame = world.Time.FrameCount;
+        if (frame % 300 != 0) return;
+        foreach (var (text, laidOut) in _laidOut)
+            if (frame - laidOut.LastDrawn > 2) _laidOut.Remove(text);
     }
 
     private static Raylib_cs.Color Faded(Color color, float alpha) => RlColors.From(color.WithAlpha(color.A * alpha));

@@ -49,6 +49,7 @@ internal sealed partial class UiRenderer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (!behindWorld) ForgetUndrawnLabels(world);
     }
 
     /// <summary>An engine rectangle (bottom-left corner, y up) as a Raylib one (top-left corner, y down).</summary>
