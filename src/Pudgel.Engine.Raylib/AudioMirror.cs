@@ -57,7 +57,8 @@ internal sealed class AudioMirror : IDisposable
                 voice = clip.IsLong ? new StreamVoice(clip) : new SoundVoice(clip, SoundFor(clip));
                 _voices.Add(source, voice);
             }
-            voice.Update(source, world.Audio.VolumeFor(source));
+            // A paused scene goes quiet; its sources keep their place in game time meanwhile.
+            voice.Update(source, world.IsPausedFor(source) ? 0f : world.Audio.VolumeFor(source));
         }
         _gone.Clear();
         foreach (var source in _voices.Keys)

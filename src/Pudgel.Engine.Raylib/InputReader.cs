@@ -6,12 +6,13 @@ using Rl = Raylib_cs.Raylib;
 namespace Pudgel.Engine.Raylib;
 
 /// <summary>
-/// Records what the mouse (touch arrives as the mouse), the keyboard and typed text did since the
+/// Records what the mouse (touch arrives as the mouse), the keyboard, the gamepad and typed text did since the
 /// last frame into the world's input, with pointer positions mapped into the virtual screen.
 /// </summary>
 internal sealed class InputReader
 {
     private readonly StringBuilder _typed = new();
+    private readonly GamepadMap _gamepad = new();
     private bool _pointerDown;
     private Vector2? _lastMouse;
 
@@ -58,6 +59,8 @@ internal sealed class InputReader
             if (pressed) input.PressKey(key);
             if (released) input.ReleaseKey(key);
         }
+
+        _gamepad.Read(input);
 
         _typed.Clear();
         for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())

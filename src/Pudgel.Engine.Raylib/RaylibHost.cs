@@ -41,6 +41,7 @@ public sealed class RaylibHost : IDisposable
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");
         Rl.SetWindowMinSize(180, 180);
+        if (_options.Icon is not null) SetIcon(_options.Icon);
         // Escape is the game's back key, not a way to close the window.
         Rl.SetExitKey(KeyboardKey.Null);
 
@@ -55,6 +56,14 @@ public sealed class RaylibHost : IDisposable
     }
 
     public World World { get; }
+
+    private static void SetIcon(Texture2D icon)
+    {
+        var image = Rl.LoadImageFromMemory(".png", PngEncoder.Encode(icon));
+        if (image.Width == 0) return;
+        Rl.SetWindowIcon(image);
+        Rl.UnloadImage(image);
+    }
 
     /// <summary>
     /// Whether a window can be opened here: on Linux and the BSDs that needs an X display (DISPLAY;

@@ -10,6 +10,9 @@ public sealed record RaylibHostOptions
 
     public string Title { get; init; } = "Pudgel";
 
+    /// <summary>The window's icon (RGBA); Raylib's default when null.</summary>
+    public Texture2D? Icon { get; init; }
+
     /// <summary>The store to use; a fresh in-memory one when null.</summary>
     public IPreferenceStore? Prefs { get; init; }
 

@@ -47,9 +47,21 @@ internal sealed partial class UiRenderer
                     break;
             }
         }
+        if (!behindWorld) DrawFocusRing(world);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (!behindWorld) ForgetUndrawnLabels(world);
+    }
+
+    /// <summary>A bright rounded ring just outside the control the keyboard or gamepad has chosen.</summary>
+    private void DrawFocusRing(World world)
+    {
+        if (world.Ui.SelectedRect is not { } rect) return;
+        const float gap = 6f;
+        var ring = ToScreen(new Rect(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap));
+        var roundness = Math.Min(1f, 36f / Math.Max(1f, Math.Min(ring.Width, ring.Height)));
+        Rl.DrawRectangleRoundedLinesEx(ring, roundness, 12, 7f, new Raylib_cs.Color(30, 30, 40, 200));
+        Rl.DrawRectangleRoundedLinesEx(ring, roundness, 12, 4f, new Raylib_cs.Color(255, 214, 64, 255));
     }
 
     /// <summary>An engine rectangle (bottom-left corner, y up) as a Raylib one (top-left corner, y down).</summary>

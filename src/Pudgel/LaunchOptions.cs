@@ -20,6 +20,12 @@ public sealed record LaunchOptions
           --headless            Run without a window.
           --frames N            Stop after N frames (headless).
           --help                Show this text.
+
+        Keys: the mouse, or the arrows and Tab to choose a button and Enter to press it; Escape goes
+        back one screen (and quits on the pet screen); F11 switches full screen. A gamepad works
+        too: D-pad or left stick, A to press, B to go back.
+
+        Environment: PUDGEL_FONT=path.ttf draws the text with that font.
         """;
 
     public string? DataDir { get; init; }

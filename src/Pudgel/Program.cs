@@ -59,6 +59,7 @@ public static class Program
                 Prefs = prefs,
                 Log = log,
                 Clock = clock,
+                Icon = Content.UI.AppIcon.Paint(),
             });
         }
         catch (InvalidOperationException ex)

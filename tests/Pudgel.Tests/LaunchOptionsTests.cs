@@ -57,4 +57,21 @@ public class LaunchOptionsTests
 
         Assert.Contains(named, error.Message);
     }
+
+    [Fact]
+    public void The_help_names_every_option_the_parser_takes()
+    {
+        var source = File.ReadAllText(Path.Combine(SourceFolder(), "src", "Pudgel", "LaunchOptions.cs"));
+        var handled = System.Text.RegularExpressions.Regex.Matches(source, "^\\s*\"(--[a-z-]+)\"", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).ToList();
+        Assert.NotEmpty(handled);
+        foreach (var option in handled) Assert.Contains("  " + option, LaunchOptions.HelpText);
+    }
+
+    private static string SourceFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Pudgel.sln"))) return dir.FullName;
+        throw new InvalidOperationException("The source folder was not found above the test's folder.");
+    }
 }

@@ -23,6 +23,15 @@ internal sealed class Tour
     /// <summary>Runs the game for a while, drawing every frame.</summary>
     public void Wait(float seconds) => _host.Step(1f / 30f, Math.Max(1, (int)MathF.Ceiling(seconds * 30f)));
 
+    /// <summary>Presses and lets go of a key over two frames, as a player would.</summary>
+    public void Press(Key key)
+    {
+        World.Input.PressKey(key);
+        Wait(1f / 30f);
+        World.Input.ReleaseKey(key);
+        Wait(0.2f);
+    }
+
     /// <summary>Resizes the window, as for a landscape screen.</summary>
     public void ResizeWindow(int width, int height) => _host.ResizeWindow(width, height);
 

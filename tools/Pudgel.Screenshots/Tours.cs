@@ -17,6 +17,10 @@ internal static partial class Tours
         ["shops"] = Shops,
         ["account"] = Account,
         ["run"] = Run,
+        ["settings"] = Settings,
+        ["away"] = Away,
+        ["pause"] = Pause,
+        ["icon"] = Icon,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>
@@ -39,13 +43,14 @@ internal static partial class Tours
     {
         "run" => RunScene.Name,
         "dodge" => MinigameScenes.Dogdoge,
+        "pause" => MinigameScenes.PudgelForest,
         _ => GameScenes.Pet,
     };
 
     /// <summary>The window's size: the phone's portrait screen, or its landscape one for the games that play sideways.</summary>
     public static (int Width, int Height) WindowSize(string tour) => tour switch
     {
-        "dodge" => (1280, 720),
+        "dodge" or "pause" => (1280, 720),
         _ => (720, 1280),
     };
 

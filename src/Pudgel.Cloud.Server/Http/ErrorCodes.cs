@@ -17,4 +17,5 @@ public static class ErrorCodes
     public const string NotFound = "not_found";
     public const string MethodNotAllowed = "method_not_allowed";
     public const string ServerError = "server_error";
+    public const string Unavailable = "unavailable";
 }

@@ -12,13 +12,27 @@ internal static class JsonErrorPages
             ExceptionHandler = context =>
             {
                 var error = context.Features.Get<IExceptionHandlerFeature>()?.Error;
-                return error is BadHttpRequestException bad
-                    ? WriteForStatusAsync(context, bad.StatusCode)
-                    : ApiErrors.WriteAsync(context, StatusCodes.Status500InternalServerError, ErrorCodes.ServerError,
-                        "The server met an error; nothing was changed by this request.");
+                if (error is BadHttpRequestException bad) return WriteForStatusAsync(context, bad.StatusCode);
+                // A database that is restarting or out of reach is a passing state, not a fault of
+                // the request: say so, and when to ask again.
+                if (IsDatabaseUnreachable(error))
+                {
+                    context.Response.Headers.RetryAfter = "5";
+                    return ApiErrors.WriteAsync(context, StatusCodes.Status503ServiceUnavailable, ErrorCodes.Unavailable,
+                        "The database cannot be reached just now; try again shortly.");
+                }
+                return ApiErrors.WriteAsync(context, StatusCodes.Status500InternalServerError, ErrorCodes.ServerError,
+                    "The server met an error; nothing was changed by this request.");
             },
         });
         app.UseStatusCodePages(pages => WriteForStatusAsync(pages.HttpContext, pages.HttpContext.Response.StatusCode));
+    }
+
+    private static bool IsDatabaseUnreachable(Exception? error)
+    {
+        for (var e = error; e is not null; e = e.InnerException)
+            if (e is Npgsql.NpgsqlException { IsTransient: true } or TimeoutException) return true;
+        return false;
     }
 
     private static Task WriteForStatusAsync(HttpContext context, int status) => status switch

@@ -9,6 +9,12 @@ public sealed class GameObject : EngineObject
     internal bool activeSelfFlag = true;
     internal bool persistent;
 
+    /// <summary>
+    /// Keeps this object and everything under it running while the world is paused: a pause
+    /// overlay, its buttons and their timers.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
     internal GameObject(World world, string name)
     {
         World = world;

@@ -11,7 +11,8 @@ public sealed partial class World
         Time.Advance(deltaSeconds);
         Input.BeginFrame();
 
-        _fixedAccumulator += deltaSeconds;
+        // Physics is one simulation for the whole world: a pause stops it all.
+        if (!_paused) _fixedAccumulator += deltaSeconds;
         while (_fixedAccumulator >= FrameTime.FixedStep - 1e-6f)
         {
             _fixedAccumulator -= FrameTime.FixedStep;
@@ -19,14 +20,16 @@ public sealed partial class World
         }
 
         // By index: a step may create the first object of a new system (a click that spawns a collider).
-        for (var i = 0; i < _systems.Count; i++) _systems[i].PointerEvents();
+        for (var i = 0; i < _systems.Count; i++)
+            if (!_paused || _systems[i].RunsWhilePaused) _systems[i].PointerEvents();
 
         RunStarts();
         RunUpdates();
         Invocations.RunDue();
         Routines.RunDue();
         RunLateUpdates();
-        for (var i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
+        if (!_paused)
+            for (var i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
     }
 
     /// <summary>Ends the frame after drawing: end-of-frame routines, destructions, then a pending scene load.</summary>
@@ -37,7 +40,7 @@ public sealed partial class World
         for (var i = _delayedDestroy.Count - 1; i >= 0; i--)
         {
             var (target, due) = _delayedDestroy[i];
-            if (due > Time.TimeSinceStart + 1e-9) continue;
+            if (due > Time.TimeSinceStart + 1e-9 || (_paused && IsPausable(target))) continue;
             _delayedDestroy.RemoveAt(i);
             if (!_pendingDestroy.Contains(target)) _pendingDestroy.Add(target);
         }
@@ -96,7 +99,7 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var behaviour = _behaviours[i];
-            if (behaviour.started || !behaviour.awoken || !behaviour.isActiveAndEnabled) continue;
+            if (behaviour.started || !behaviour.awoken || !behaviour.isActiveAndEnabled || IsPausedFor(behaviour)) continue;
             behaviour.started = true;
             try
             {
@@ -115,7 +118,7 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var behaviour = _behaviours[i];
-            if (!behaviour.hooks.HasUpdate || !behaviour.started || !behaviour.isActiveAndEnabled) continue;
+            if (!behaviour.hooks.HasUpdate || !behaviour.started || !behaviour.isActiveAndEnabled || IsPausedFor(behaviour)) continue;
             try
             {
                 behaviour.CallUpdate();
@@ -133,7 +136,7 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var behaviour = _behaviours[i];
-            if (!behaviour.hooks.HasLateUpdate || !behaviour.started || !behaviour.isActiveAndEnabled) continue;
+            if (!behaviour.hooks.HasLateUpdate || !behaviour.started || !behaviour.isActiveAndEnabled || IsPausedFor(behaviour)) continue;
             try
             {
                 behaviour.CallLateUpdate();

@@ -8,6 +8,9 @@ public abstract class WorldSystem
 {
     protected internal World World { get; internal set; } = null!;
 
+    /// <summary>Whether <see cref="PointerEvents"/> still runs while the world is paused (the UI does, to reach a pause overlay).</summary>
+    protected internal virtual bool RunsWhilePaused => false;
+
     /// <summary>After the behaviours' FixedUpdate, once per fixed step (physics step and contacts).</summary>
     protected internal virtual void FixedStep()
     {

@@ -22,6 +22,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private SqliteConnection _connection;
     private SqliteCommand _upsert = null!;
     private SqliteCommand _delete = null!;
+    private bool _readOnly;
 
     public SqlitePreferenceStore(string path, Log log, IClock clock)
     {
@@ -39,6 +40,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             _values.Clear();
             _connection = OpenAndLoad(path);
         }
+        // A save the game may read but not write (a read-only file or folder) is played from, not
+        // set aside: nothing is lost, and the player is told once that new progress is not kept.
+        _readOnly = SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1;
+        if (_readOnly) _log.Warning($"The saved game at {path} can be read but not written; the game goes on, but nothing new is saved until it can be written.");
     }
 
     public string FilePath { get; }
@@ -60,6 +65,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void DeleteKey(string key)
     {
         _values.Remove(key);
+        if (_readOnly) return;
         try
         {
             _delete.Parameters["$key"].Value = key;
@@ -82,6 +88,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         // The game goes on with the value in memory even when the disk refuses it, and says so.
         _values[key] = value;
+        if (_readOnly) return;
         try
         {
             _upsert.Parameters["$key"].Value = key;

@@ -62,7 +62,7 @@ internal sealed class InvocationQueue
         var now = _world.Time.TimeSinceStart;
         _due.Clear();
         foreach (var entry in _entries)
-            if (!entry.Cancelled && entry.Due <= now + 1e-9) _due.Add(entry);
+            if (!entry.Cancelled && entry.Due <= now + 1e-9 && !_world.IsPausedFor(entry.Owner)) _due.Add(entry);
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
 
@@ -80,6 +80,13 @@ internal sealed class InvocationQueue
         }
         _entries.RemoveAll(e => e.Cancelled);
         _due.Clear();
+    }
+
+    /// <summary>Moves the matching owners' invocations later by <paramref name="seconds"/> (after a pause).</summary>
+    public void Postpone(double seconds, Func<Behaviour, bool> owners)
+    {
+        foreach (var entry in _entries)
+            if (owners(entry.Owner)) entry.Due += seconds;
     }
 
     public void RemoveOwner(Behaviour owner)

@@ -45,6 +45,13 @@ internal sealed class RoutineRunner
             if (ReferenceEquals(routine.Owner.gameObject, gameObject)) routine.IsFinished = true;
     }
 
+    /// <summary>Moves the matching owners' timed waits later by <paramref name="seconds"/> (after a pause).</summary>
+    public void Postpone(double seconds, Func<Behaviour, bool> owners)
+    {
+        foreach (var routine in _routines)
+            if (routine.resumeAt > 0 && owners(routine.Owner)) routine.resumeAt += seconds;
+    }
+
     public int CountRunning(Behaviour owner)
     {
         var count = 0;
@@ -60,7 +67,7 @@ internal sealed class RoutineRunner
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsFinished || routine.waitingForEndOfFrame) continue;
+            if (routine.IsFinished || routine.waitingForEndOfFrame || _world.IsPausedFor(routine.Owner)) continue;
             if (routine.resumeFrame > _world.Time.FrameCount || routine.resumeAt > _world.Time.TimeSinceStart + 1e-9) continue;
             Step(routine);
         }
@@ -74,7 +81,7 @@ internal sealed class RoutineRunner
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsFinished || !routine.waitingForEndOfFrame) continue;
+            if (routine.IsFinished || !routine.waitingForEndOfFrame || _world.IsPausedFor(routine.Owner)) continue;
             routine.waitingForEndOfFrame = false;
             Step(routine);
         }

@@ -5,13 +5,15 @@ namespace Pudgel.Engine.UI;
 /// target under the pointer takes a press, and the nearest handler on it or above it gets the event.
 /// A click needs the press and the release over the same handler.
 /// </summary>
-public sealed class UiEventSystem : WorldSystem
+public sealed partial class UiEventSystem : WorldSystem
 {
     private readonly List<UiElement> _elements = new();
     private readonly List<Canvas> _canvases = new();
     private IPointerUpHandler? _upTarget;
     private IPointerClickHandler? _clickTarget;
     private IDragHandler? _dragTarget;
+
+    protected internal override bool RunsWhilePaused => true;
 
     /// <summary>The input field that has the keyboard, if any.</summary>
     public InputField? Focused { get; private set; }
@@ -99,6 +101,8 @@ public sealed class UiEventSystem : WorldSystem
             if (click is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(Raycast(input.PointerPosition)), click))
                 Guard(static (h, p) => h.OnPointerClick(p), click, pointer);
         }
+
+        Navigate();
     }
 
     private void Collect(GameObject go, Canvas root)
@@ -117,12 +121,12 @@ public sealed class UiEventSystem : WorldSystem
         foreach (var child in go.transform.Children) Collect(child.gameObject, root);
     }
 
-    private static T? FindHandler<T>(Graphic? hit) where T : class
+    private T? FindHandler<T>(Graphic? hit) where T : class
     {
         for (var t = hit?.transform; t is not null; t = t.Parent)
         {
             foreach (var component in t.gameObject.Components)
-                if (component is T handler && component is Behaviour { isActiveAndEnabled: true }) return handler;
+                if (component is T handler && component is Behaviour { isActiveAndEnabled: true } behaviour && !World.IsPausedFor(behaviour)) return handler;
         }
         return null;
     }

@@ -81,7 +81,7 @@ public sealed class RewardedAdsButtonRevive : Behaviour, IAdsLoadListener, IAdsS
             textRewardCoins.Value = "We have given you the following amount of coins:\n" + amount.ToString(CultureInfo.InvariantCulture);
             pudgelPetStats.gifTime = TimeStamp.Format(Clock.Now.AddDays(1));
             Prefs.SetString(SaveKeys.GifTime, pudgelPetStats.gifTime);
-            gameManager.coins += amount;
+            gameManager.coins = Saturating.Add(gameManager.coins, amount);
             Prefs.SetInt(SaveKeys.Coins, gameManager.coins);
         }
         _showAdButton.onClick.RemoveAllListeners();

@@ -1,3 +1,5 @@
+using Pudgel.Engine;
+
 namespace Pudgel.Core;
 
 public sealed partial class GameManager
@@ -19,24 +21,29 @@ public sealed partial class GameManager
         loinCurrent = LoadText(SaveKeys.LoinCurrent, loinCurrent);
     }
 
-    private int LoadNeed(string key, int maximum)
-    {
-        if (Prefs.HasKey(key)) return Prefs.GetInt(key);
-        Prefs.SetInt(key, maximum);
-        return maximum;
-    }
+    private int LoadNeed(string key, int maximum) => LoadInt(key, maximum);
 
+    // A key holding the other kind of value was not written by the game; it counts as missing,
+    // so a damaged save starts with the defaults rather than with a dead pet and no coins.
     private int LoadInt(string key, int defaultValue)
     {
-        if (!Prefs.HasKey(key)) Prefs.SetInt(key, defaultValue);
-        return Prefs.GetInt(key);
+        if (Prefs.HasInt(key)) return Prefs.GetInt(key);
+        WarnOfOtherKind(key);
+        Prefs.SetInt(key, defaultValue);
+        return defaultValue;
     }
 
     private string LoadText(string key, string current)
     {
-        if (Prefs.HasKey(key)) return Prefs.GetString(key);
+        if (Prefs.HasString(key)) return Prefs.GetString(key);
+        WarnOfOtherKind(key);
         Prefs.SetString(key, current);
         return current;
+    }
+
+    private void WarnOfOtherKind(string key)
+    {
+        if (Prefs.HasKey(key)) Log.Warning($"The saved \"{key}\" is not the kind of value the game keeps there; it starts again from its default.");
     }
 
     private void LoadBestScores()

@@ -69,7 +69,9 @@ public sealed partial class GameManager : Behaviour
         LoadLenguage();
     }
 
-    protected override void Update()
+    // After every other behaviour's Update and routines, so that whatever they added or took this
+    // frame is already back in bounds when the frame ends.
+    protected override void LateUpdate()
     {
         hungryLevel = Math.Clamp(hungryLevel, 0, hungryLevelMax);
         energyLevel = Math.Clamp(energyLevel, 0, energyLevelMax);

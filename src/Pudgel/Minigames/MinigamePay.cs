@@ -28,7 +28,7 @@ public static class MinigamePay
     /// </summary>
     public static IEnumerator WinCoins(IPreferenceStore prefs, Text notice, int coins)
     {
-        State.coins += coins;
+        State.coins = Saturating.Add(State.coins, coins);
         prefs.SetInt(SaveKeys.Coins, State.coins);
         notice.Value = "+" + coins + " COINS";
         notice.gameObject.SetActive(true);

@@ -81,20 +81,20 @@ public sealed partial class PudgelPetStats : Behaviour
     /// <summary>Applies <paramref name="amountToSubtract"/> minutes of need change and saves the four levels.</summary>
     public void SetBarsValue(int amountToSubtract)
     {
-        var n = amountToSubtract;
-        gameManager.hungryLevel -= n;
+        // Long absences (or a clock far off) make huge amounts; the sums saturate rather than wrap.
+        long n = amountToSubtract;
+        gameManager.hungryLevel = Saturating.Add(gameManager.hungryLevel, -n);
         Prefs.SetInt(SaveKeys.HungryLevel, gameManager.hungryLevel);
 
-        if (gameManager.isSleeping >= 1) gameManager.energyLevel += 4 * n;
-        else gameManager.energyLevel -= n;
+        gameManager.energyLevel = Saturating.Add(gameManager.energyLevel, gameManager.isSleeping >= 1 ? 4 * n : -n);
         Prefs.SetInt(SaveKeys.EnergyLevel, gameManager.energyLevel);
 
         // Hungry and tired hurts; fed and rested heals. Both tests see the levels as just changed.
-        if (gameManager.hungryLevel <= 60 && gameManager.energyLevel <= 240) gameManager.healthLevel -= n;
-        if (gameManager.hungryLevel >= 120 && gameManager.energyLevel >= 480) gameManager.healthLevel += n;
+        if (gameManager.hungryLevel <= 60 && gameManager.energyLevel <= 240) gameManager.healthLevel = Saturating.Add(gameManager.healthLevel, -n);
+        if (gameManager.hungryLevel >= 120 && gameManager.energyLevel >= 480) gameManager.healthLevel = Saturating.Add(gameManager.healthLevel, n);
         Prefs.SetInt(SaveKeys.HealthLevel, gameManager.healthLevel);
 
-        gameManager.funLevel -= n;
+        gameManager.funLevel = Saturating.Add(gameManager.funLevel, -n);
         Prefs.SetInt(SaveKeys.FunLevel, gameManager.funLevel);
     }
 

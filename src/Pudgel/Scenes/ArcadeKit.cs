@@ -26,7 +26,7 @@ public static class ArcadeKit
 
     /// <summary>
     /// What every one of these games starts from: landscape, the flat camera under a sky-blue
-    /// clear colour, and the back key to the minigame screen.
+    /// clear colour, the back key to the minigame screen and the pause when the window is left.
     /// </summary>
     public static void Stage(World world)
     {
@@ -149,7 +149,30 @@ public static class ArcadeKit
     }
 
     /// <summary>The back key (Escape) leaves for the minigame screen.</summary>
-    public static void BackKey(World world) => world.CreateObject("BackKey").AddComponent<BackToScene>().sceneToGo = MinigameScreen;
+    public static void BackKey(World world)
+    {
+        var keys = world.CreateObject("BackKey");
+        keys.AddComponent<BackToScene>().sceneToGo = MinigameScreen;
+        keys.AddComponent<ArrowsSteerTheGame>();
+        PauseCard(world);
+    }
+
+    /// <summary>The card a game waits under (its buttons reached with the arrows too) while the window is away: go on, or leave for the minigame screen.</summary>
+    public static PauseOnFocusLoss PauseCard(World world)
+    {
+        var canvas = Canvas(world, "PauseCanvas", sortingOrder: 10);
+        UiKit.Dim(canvas.transform);
+        var card = UiKit.Card(canvas.transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(620, 430), popup: true).transform;
+        UiKit.Headline(card, "Title", "Paused", "En pausa", UiKit.Top, new Vector2(0, -30), new Vector2(520, 90), Theme.TitleFontSize, Palette.Coral);
+        UiKit.Label(card, "Message", "Pudgel waits for you.", "Pudgel te espera.", UiKit.Top, new Vector2(0, -130), new Vector2(540, 60), Theme.BodyFontSize);
+        var pause = world.CreateObject("Pause").AddComponent<PauseOnFocusLoss>();
+        pause.overlay = canvas;
+        pause.continueButton = UiKit.Button(card, "ButtonContinue", "Continue", "Seguir", pause.Continue, UiKit.Bottom, new Vector2(0, 140), new Vector2(400, 100),
+            ButtonKind.Positive, icon: Icons.Play);
+        UiKit.Button(card, "ButtonLeave", "Leave the game", "Salir del juego", pause.Leave, UiKit.Bottom, new Vector2(0, 36), new Vector2(400, 86), ButtonKind.Neutral,
+            Theme.SmallFontSize, Icons.Back);
+        return pause;
+    }
 
     /// <summary>A round button in the top-left corner that leaves for the minigame screen.</summary>
     public static Button BackButton(Transform parent)

@@ -27,6 +27,12 @@ public static partial class HitScene
         ArcadeKit.Sound(world, DestroyOnTouch.DamageSoundObjectName, Sounds.Damage);
         ArcadeKit.Sound(world, Explosion.SoundObjectName, Sounds.SmallExplosion);
         BuildUi(world, controller);
+
+        // The keyboard's and gamepad's way to play: a sight to steer and strike with.
+        var sight = world.CreateObject("KeyboardSight");
+        var aim = sight.AddComponent<KeyboardAim>();
+        aim.levelController = controller;
+        aim.sight = ArcadeKit.Sprite(sight, MinigameSprites.Sight, order: 5);
     }
 
     /// <summary>A running copy: tinted and turned by its own behaviour when it first runs.</summary>

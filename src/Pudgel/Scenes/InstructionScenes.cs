@@ -52,6 +52,8 @@ public static class InstructionScenes
         touch.AddComponent<Button>().onClick.AddListener(MinigameSceneKit.GoTo(canvas, game.GameScene));
         // A touch still held from the selector must not skip the instructions.
         touch.AddComponent<CanTouch>();
+        // Space or Enter (the gamepad's X or A) goes on as a touch does.
+        touch.AddComponent<PressOnKey>();
 
         UiKit.IconButton(root, "ButtonBack", "Back", "Volver", MinigameSceneKit.GoTo(canvas, MinigameScenes.Selector), Icons.Back, UiKit.TopLeft, new Vector2(14, -14), 84f, ButtonKind.Neutral);
     }

@@ -20,13 +20,15 @@ public static partial class PudgelPetScene
         var dressed = BuildDressedPet(world);
 
         var screen = world.CreateObject("PetScreen");
-        screen.AddComponent<Quit>();
         var stats = screen.AddComponent<PudgelPetStats>();
         var menus = screen.AddComponent<PetMenusController>();
         menus.pudgelDress = dressed;
         menus.objectShoopToDesable = new[] { pet };
 
         menus.mainCanvas = BuildMainPanel(world, stats, menus);
+        // The back key quits from the room; on a panel it closes the panel instead (the panel's
+        // behaviour runs after this one, so the same press never does both).
+        var quit = menus.mainCanvas.AddComponent<Quit>();
         BindPetActions(menus.mainCanvas, pet, menus);
         menus.shoopCanvas = BuildShopPanel(world, "ShoopCanvas", "Clothes", "Ropa", Icons.Hanger, menus);
         menus.foodCanvas = BuildShopPanel(world, "FoodCanvas", "Food", "Comida", Icons.Shop, menus);
@@ -39,10 +41,15 @@ public static partial class PudgelPetScene
         BuildClothesShop(menus.shoopCanvas, pet, dressed);
         BuildCoinShop(world, menus.shopCoinsCanvas);
         BuildFoodShop(menus.foodCanvas, pet);
+        BuildSettings(menus);
+        BuildAwayCard(world, screen, stats, quit);
         BuildAccount(world, menus);
 
         foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
+        {
+            panel.AddComponent<BackClosesPanel>().menus = menus;
             panel.SetActive(false);
+        }
         dressed.SetActive(false);
     }
 }

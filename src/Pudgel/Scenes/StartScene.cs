@@ -19,6 +19,7 @@ public static class StartScene
         SceneKit.MainCamera(world, Theme.Background).transform.Position = new Vector3(0, 0, -6);
 
         world.CreateObject("GameManager").AddComponent<GameManager>();
+        world.CreateObject("PlayerSettings").AddComponent<Settings.PlayerSettings>();
         world.CreateObject("AdsInitializer").AddComponent<AdsInitializer>();
 
         var sun = world.CreateObject("Sun");

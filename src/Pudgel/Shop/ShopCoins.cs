@@ -20,7 +20,7 @@ public sealed class ShopCoins : Behaviour
 
     public void BuyCoins(int coins)
     {
-        gameManager.coins += coins;
+        gameManager.coins = Saturating.Add(gameManager.coins, coins);
         Prefs.SetInt(SaveKeys.Coins, gameManager.coins);
         youGetText.Value = "You have obtained:\n" + coins.ToString(CultureInfo.InvariantCulture);
         audioCoins.Play();

@@ -63,6 +63,30 @@ public class UiPassTests
         Assert.True(disabled.G8 > pressed.G8 && disabled.B8 > normal.B8, "Disabled should be greyed and faded towards the paper behind.");
     }
 
+    [WindowFact]
+    public void The_control_the_keyboard_chose_gets_a_ring_and_loses_it_to_the_mouse()
+    {
+        using var window = OpenCanvas((world, canvas) =>
+        {
+            var image = Add<Image>(world, canvas, "Button", new Vector2(0.5f), Vector2.Zero, new Vector2(300, 120));
+            image.Color = Coral;
+            image.gameObject.AddComponent<Button>();
+        });
+        // Just outside the button's right edge, in the ring's gap-and-line band.
+        var (x, y) = window.ToPicture(new Vector2(360 + 150 + 9, 640));
+        Pixels.AssertColor(Paper, window.Capture(), x, y);
+
+        window.World.Input.PressKey(Key.Tab);
+        var ringed = window.Capture().GetPixel(x, y);
+        window.World.Input.ReleaseKey(Key.Tab);
+        Assert.True(ringed.R8 > 200 && ringed.G8 > 150 && ringed.B8 < 120, $"The ring should be yellow, not {ringed}.");
+
+        window.World.Input.PressPointer(new Vector2(100, 100));
+        window.World.Input.ReleasePointer(new Vector2(100, 100));
+        window.Capture();
+        Pixels.AssertColor(Paper, window.Capture(), x, y);
+    }
+
     [WindowTheory]
     [InlineData(FillMethod.Horizontal, 0.5f, new[] { 0.25f, 0.5f }, new[] { 0.75f, 0.5f })]
     [InlineData(FillMethod.Vertical, 0.5f, new[] { 0.5f, 0.25f }, new[] { 0.5f, 0.75f })]

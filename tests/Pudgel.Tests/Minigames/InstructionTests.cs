@@ -1,3 +1,4 @@
+using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Minigames;
 using Pudgel.Scenes;
@@ -83,5 +84,20 @@ public class InstructionTests : MinigameTest
         Back();
         AssertScene(backTo, landscape: backTo != MinigameScenes.Menu);
         Assert.False(Host.Captured.HasErrors);
+    }
+
+    [Theory]
+    [InlineData(MinigameScenes.InstructionForest, MinigameScenes.PudgelForest)]
+    [InlineData(MinigameScenes.InstructionRun, MinigameScenes.RunPudgel)]
+    public void An_instruction_screen_goes_on_with_Enter_once_it_takes_touches(string instruction, string game)
+    {
+        Open(instruction);
+        Host.TapKey(Key.Enter);
+        Host.Step();
+        Assert.Equal(instruction, Host.Scenes.ActiveSceneName);
+        Host.StepSeconds(0.6);
+        Host.TapKey(Key.Enter);
+        Host.Step();
+        Assert.Equal(game, Host.Scenes.ActiveSceneName);
     }
 }

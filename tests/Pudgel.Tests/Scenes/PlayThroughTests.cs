@@ -13,6 +13,7 @@ public class PlayThroughTests : GameTest
         "TextCoins", "GifTimeText", "TextRewardCoins", "YouGetText",
         "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText",
         "GameNameText", "BestScoreText", "BestScoreNumber", "ScoreText", "CoinsText", "FinalScoreText", "FinalBestText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
+        "MusicValue", "EffectsValue", "AwayText", "AwayChange",
         // What the player types into the account fields.
         "EmailTextFieldText", "PasswordTextFieldText",
     };

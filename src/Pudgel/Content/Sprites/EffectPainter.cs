@@ -93,4 +93,13 @@ internal static class EffectPainter
         c.Fill(Shape.Polygon((73f, 60f), (87f, 60f), (83f, 102f), (77f, 102f)).Grown(2f), Palette.Ink);
         c.Fill(Shape.Circle(80f, 117f, 7f), Palette.Ink);
     }
+
+    public static void Sight(PaintCanvas c)
+    {
+        var ring = Shape.Circle(60f, 60f, 40f).Ring(10f);
+        c.FillOutlined(ring, Palette.Paper, Palette.Ink, 4f);
+        foreach (var (x0, y0, x1, y1) in new[] { (60f, 4f, 60f, 34f), (60f, 86f, 60f, 116f), (4f, 60f, 34f, 60f), (86f, 60f, 116f, 60f) })
+            c.FillOutlined(Shape.Line(x0, y0, x1, y1, 8f), Palette.Coral, Palette.Ink, 3f);
+        c.Fill(Shape.Circle(60f, 60f, 6f), Palette.Coral);
+    }
 }

@@ -33,6 +33,7 @@ public static class MinigameSprites
     private static readonly Lazy<Sprite> stone = new(() => Paint("Stone", 160f, 160f, c => EffectPainter.Stone(c, 31)));
     private static readonly Lazy<Sprite> coin = new(() => Paint("Coin", 100f, 100f, IconPainter.Coin, scale: 0.8f));
     private static readonly Lazy<Sprite> warning = new(() => Paint("Warning", 160f, 160f, EffectPainter.Warning));
+    private static readonly Lazy<Sprite> sight = new(() => Paint("Sight", 120f, 120f, EffectPainter.Sight));
 
     /// <summary>Pudgel from the side, facing right, standing.</summary>
     public static Sprite PudgelSide => side.Value;
@@ -66,6 +67,9 @@ public static class MinigameSprites
 
     /// <summary>The warning sign shown where a rock will fall.</summary>
     public static Sprite Warning => warning.Value;
+
+    /// <summary>The hit game's sight for the keyboard and gamepad: a ring with a cross.</summary>
+    public static Sprite Sight => sight.Value;
 
     /// <summary>Every sprite by name, for galleries and checks.</summary>
     public static IEnumerable<Sprite> All =>

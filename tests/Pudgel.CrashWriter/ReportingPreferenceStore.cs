@@ -1,0 +1,36 @@
+using Pudgel.Engine;
+
+namespace Pudgel.CrashWriter;
+
+/// <summary>A store that reports every set on a writer once the inner store's set has returned.</summary>
+public sealed class ReportingPreferenceStore(IPreferenceStore inner, TextWriter reports) : IPreferenceStore
+{
+    public IReadOnlyCollection<string> Keys => inner.Keys;
+
+    public bool HasKey(string key) => inner.HasKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value)
+    {
+        inner.SetInt(key, value);
+        reports.WriteLine(new SaveReport(key, value, null).Format());
+    }
+
+    public void SetString(string key, string value)
+    {
+        inner.SetString(key, value);
+        reports.WriteLine(new SaveReport(key, null, value).Format());
+    }
+
+    // Deletes are not part of what the crash tests check; the game deletes nothing while playing.
+    public void DeleteKey(string key) => inner.DeleteKey(key);
+
+    public void Save(SaveReport save)
+    {
+        if (save.Int is { } i) SetInt(save.Key, i);
+        else SetString(save.Key, save.Text!);
+    }
+}
