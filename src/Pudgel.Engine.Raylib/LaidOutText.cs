@@ -30,6 +30,9 @@ internal sealed class LaidOutText
 
     public Vector2[] Corners { get; private set; } = Array.Empty<Vector2>();
 
+    /// <summary>Each line as the zero-ended UTF-8 Raylib draws, made once rather than on every draw of every outline copy.</summary>
+    public byte[][] Utf8Lines { get; private set; } = Array.Empty<byte[]>();
+
     /// <summary>The frame this label was last drawn on, so labels gone from the screen can be let go.</summary>
     public long LastDrawn { get; set; }
 
@@ -58,6 +61,14 @@ internal sealed class LaidOutText
         Size = text.BestFit ? layout.FitSize(Value, baseSize, rectSize, text.WordWrap, text.LineSpacing) : baseSize;
         Lines = layout.Lines(Value, Size, rectSize.X, text.WordWrap);
         Corners = TextLayout.Place(Lines, Size, text.LineSpacing, text.Alignment, new Vector4(box.X, box.Y, box.Width, box.Height));
+        Utf8Lines = Lines.Select(line => Utf8(line.Text)).ToArray();
+    }
+
+    private static byte[] Utf8(string line)
+    {
+        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(line) + 1];
+        System.Text.Encoding.UTF8.GetBytes(line, bytes);
+        return bytes;
     }
 
     private static bool Same(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;

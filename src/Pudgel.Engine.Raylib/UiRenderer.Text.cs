@@ -35,7 +35,7 @@ internal sealed partial class UiRenderer
         if (baseSize <= 0.5f) return;
         var box = ToScreen(rect);
         laidOut.Layout(layout, text, baseSize, rect.Size, box);
-        var (size, lines, corners) = (laidOut.Size, laidOut.Lines, laidOut.Corners);
+        var (size, lines, corners, utf8) = (laidOut.Size, laidOut.Lines, laidOut.Corners, laidOut.Utf8Lines);
         var font = _fonts.Pick(size, bold);
 
         if (styled is not null)
@@ -43,11 +43,11 @@ internal sealed partial class UiRenderer
             var outline = styled.OutlineWidth * scale;
             var shadow = new Vector2(styled.ShadowOffset.X, -styled.ShadowOffset.Y) * scale;
             if (shadow != Vector2.Zero && styled.ShadowColor.A > 0f)
-                DrawLines(font, lines, corners, size, shadow, outline, Faded(styled.ShadowColor, text.Color.A));
+                DrawLines(font, lines, utf8, corners, size, shadow, outline, Faded(styled.ShadowColor, text.Color.A));
             if (outline > 0f && styled.OutlineColor.A > 0f)
-                DrawLines(font, lines, corners, size, Vector2.Zero, outline, Faded(styled.OutlineColor, text.Color.A));
+                DrawLines(font, lines, utf8, corners, size, Vector2.Zero, outline, Faded(styled.OutlineColor, text.Color.A));
         }
-        DrawLines(font, lines, corners, size, Vector2.Zero, 0f, RlColors.From(text.Color));
+        DrawLines(font, lines, utf8, corners, size, Vector2.Zero, 0f, RlColors.From(text.Color));
 
         if (caret)
         {
@@ -58,7 +58,7 @@ internal sealed partial class UiRenderer
     }
 
     /// <summary>Draws the lines at an offset; with a thickness, as a ring of copies around each letter (an outline).</summary>
-    private static void DrawLines(Font font, List<TextLine> lines, Vector2[] corners, float size, Vector2 offset, float thickness, Raylib_cs.Color color)
+    private static unsafe void DrawLines(Font font, List<TextLine> lines, byte[][] utf8, Vector2[] corners, float size, Vector2 offset, float thickness, Raylib_cs.Color color)
     {
         var rings = thickness <= 0f ? 0 : thickness <= 2.5f ? 8 : 16;
         for (var i = 0; i < lines.Count; i++)
@@ -67,13 +67,13 @@ internal sealed partial class UiRenderer
             var at = new Vector2(MathF.Round(corners[i].X + offset.X), MathF.Round(corners[i].Y + offset.Y));
             if (rings == 0)
             {
-                Rl.DrawTextEx(font, lines[i].Text, at, size, 0f, color);
+                fixed (byte* text = utf8[i]) Rl.DrawTextEx(font, (sbyte*)text, at, size, 0f, color);
                 continue;
             }
             for (var k = 0; k < rings; k++)
             {
                 var angle = k * 2f * MathF.PI / rings;
-                Rl.DrawTextEx(font, lines[i].Text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness, size, 0f, color);
+                fixed (byte* text = utf8[i]) Rl.DrawTextEx(font, (sbyte*)text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness, size, 0f, color);
             }
         }
     }
