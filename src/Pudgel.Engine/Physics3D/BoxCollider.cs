@@ -7,6 +7,6 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 size { get; set; } = Vector3.One;
 
-    internal override ShapeSpec LocalShape(Vector3 lossyScale) =>
+    internal override ShapeDescriptor LocalShape(Vector3 lossyScale) =>
         new(ShapeKind.Box, Vector3.Abs(size * lossyScale), center * lossyScale, Quaternion.Identity);
 }

@@ -14,7 +14,7 @@ public sealed class CapsuleCollider : Collider
 
     public int direction { get; set; } = 1;
 
-    internal override ShapeSpec LocalShape(Vector3 lossyScale)
+    internal override ShapeDescriptor LocalShape(Vector3 lossyScale)
     {
         var (along, across, turn) = direction switch
         {
@@ -25,6 +25,6 @@ public sealed class CapsuleCollider : Collider
         };
         var r = MathF.Abs(radius) * across;
         var length = MathF.Max(0f, MathF.Abs(height * along) - 2f * r);
-        return new ShapeSpec(ShapeKind.Capsule, new Vector3(r, length, 0f), center * lossyScale, turn);
+        return new ShapeDescriptor(ShapeKind.Capsule, new Vector3(r, length, 0f), center * lossyScale, turn);
     }
 }

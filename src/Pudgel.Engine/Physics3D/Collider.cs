@@ -17,9 +17,9 @@ public abstract class Collider : Behaviour
     internal RigidBodyShape? shape;
     internal JitterBody? body;
     internal Rigidbody? owner;
-    internal ShapeSpec spec;
+    internal ShapeDescriptor spec;
     internal PoseRecord staticPose;
-    internal ShapeSpec? rejectedSpec;
+    internal ShapeDescriptor? rejectedSpec;
 
     /// <summary>A trigger reports what enters it and stops nothing.</summary>
     public bool isTrigger { get; set; }
@@ -36,7 +36,7 @@ public abstract class Collider : Behaviour
     internal GameObject Receiver => attachedRigidbody?.gameObject ?? gameObject;
 
     /// <summary>The shape in the collider's own frame, scaled by the object's world scale.</summary>
-    internal abstract ShapeSpec LocalShape(Vector3 lossyScale);
+    internal abstract ShapeDescriptor LocalShape(Vector3 lossyScale);
 
     protected sealed override void OnEnable() => World.GetSystem<Physics>().Join(this);
 

@@ -87,7 +87,7 @@ public sealed partial class Physics
         }
     }
 
-    private void Attach(Collider collider, Rigidbody? owner, ShapeSpec spec)
+    private void Attach(Collider collider, Rigidbody? owner, ShapeDescriptor spec)
     {
         var shape = spec.Create();
         if (owner?.body is { } ownerBody)
@@ -147,7 +147,7 @@ public sealed partial class Physics
     /// The collider's shape in its body's frame. The frame is built from local poses only, so it
     /// comes out bit for bit the same each step while nothing between collider and body moves.
     /// </summary>
-    private static ShapeSpec ShapeIn(Collider collider, Rigidbody? owner)
+    private static ShapeDescriptor ShapeIn(Collider collider, Rigidbody? owner)
     {
         var transform = collider.transform;
         var local = collider.LocalShape(transform.LossyScale);

@@ -7,9 +7,9 @@ public sealed class SphereCollider : Collider
 {
     public float radius { get; set; } = 0.5f;
 
-    internal override ShapeSpec LocalShape(Vector3 lossyScale)
+    internal override ShapeDescriptor LocalShape(Vector3 lossyScale)
     {
         var scale = MaxAbs(MaxAbs(lossyScale.X, lossyScale.Y), lossyScale.Z);
-        return new ShapeSpec(ShapeKind.Sphere, new Vector3(MathF.Abs(radius) * scale, 0f, 0f), center * lossyScale, Quaternion.Identity);
+        return new ShapeDescriptor(ShapeKind.Sphere, new Vector3(MathF.Abs(radius) * scale, 0f, 0f), center * lossyScale, Quaternion.Identity);
     }
 }

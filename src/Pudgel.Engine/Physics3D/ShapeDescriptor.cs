@@ -10,13 +10,13 @@ namespace Pudgel.Engine.Physics3D;
 /// spec changes (a new size, a new scale, a moved child).
 /// </summary>
 /// <param name="Dimensions">Box: full size. Sphere: radius in X. Capsule: radius in X, length of the straight part in Y.</param>
-internal readonly record struct ShapeSpec(ShapeKind Kind, Vector3 Dimensions, Vector3 Offset, Quaternion Rotation)
+internal readonly record struct ShapeDescriptor(ShapeKind Kind, Vector3 Dimensions, Vector3 Offset, Quaternion Rotation)
 {
     // Jitter refuses shapes without volume; a flat box or a zero radius still gets a sliver.
     private const float Smallest = 1e-4f;
 
     /// <summary>The same shape seen from a frame in which this spec's frame sits at <paramref name="position"/>, turned by <paramref name="rotation"/>.</summary>
-    public ShapeSpec Within(Vector3 position, Quaternion rotation) =>
+    public ShapeDescriptor Within(Vector3 position, Quaternion rotation) =>
         this with
         {
             Offset = position + Vector3.Transform(Offset, rotation),
