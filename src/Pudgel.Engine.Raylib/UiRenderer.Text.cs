@@ -16,10 +16,14 @@ internal sealed partial class UiRenderer
         return _regularLayout ??= new TextLayout((s, size) => Rl.MeasureTextEx(_fonts.Pick(size, false), s, size, 0f).X);
     }
 
+    private readonly Dictionary<Text, LaidOutText> _laidOut = new(ReferenceEqualityComparer.Instance);
+
     private void DrawText(World world, Text text, Rect rect)
     {
         var styled = text as StyledText;
-        var value = styled?.DisplayValue ?? text.Value;
+        if (!_laidOut.TryGetValue(text, out var laidOut)) _laidOut[text] = laidOut = new LaidOutText();
+        laidOut.LastDrawn = world.Time.FrameCount;
+        var value = laidOut.ValueOf(text);
         var field = text.gameObject.GetComponentInParent<InputField>();
         var caret = field is not null && ReferenceEquals(field.TextComponent, text) && field.IsFocused && CaretVisible(world);
         if ((value.Length == 0 && !caret) || text.Color.A <= 0f) return;
@@ -27,12 +31,11 @@ internal sealed partial class UiRenderer
         var scale = ScaleOf(text);
         var bold = styled is not null;
         var layout = LayoutFor(bold);
-        var size = text.FontSize * scale;
-        if (size <= 0.5f) return;
-        if (text.BestFit) size = layout.FitSize(value, size, rect.Size, text.WordWrap, text.LineSpacing);
-        var lines = layout.Lines(value, size, rect.Width, text.WordWrap);
+        var baseSize = text.FontSize * scale;
+        if (baseSize <= 0.5f) return;
         var box = ToScreen(rect);
-        var corners = TextLayout.Place(lines, size, text.LineSpacing, text.Alignment, new Vector4(box.X, box.Y, box.Width, box.Height));
+        laidOut.Layout(layout, text, baseSize, rect.Size, box);
+        var (size, lines, corners, utf8) = (laidOut.Size, laidOut.Lines, laidOut.Corners, laidOut.Utf8Lines);
         var font = _fonts.Pick(size, bold);
 
         if (styled is not null)
@@ -40,11 +43,11 @@ internal sealed partial class UiRenderer
             var outline = styled.OutlineWidth * scale;
             var shadow = new Vector2(styled.ShadowOffset.X, -styled.ShadowOffset.Y) * scale;
             if (shadow != Vector2.Zero && styled.ShadowColor.A > 0f)
-                DrawLines(font, lines, corners, size, shadow, outline, Faded(styled.ShadowColor, text.Color.A));
+                DrawLines(font, lines, utf8, corners, size, shadow, outline, Faded(styled.ShadowColor, text.Color.A));
             if (outline > 0f && styled.OutlineColor.A > 0f)
-                DrawLines(font, lines, corners, size, Vector2.Zero, outline, Faded(styled.OutlineColor, text.Color.A));
+                DrawLines(font, lines, utf8, corners, size, Vector2.Zero, outline, Faded(styled.OutlineColor, text.Color.A));
         }
-        DrawLines(font, lines, corners, size, Vector2.Zero, 0f, RlColors.From(text.Color));
+        DrawLines(font, lines, utf8, corners, size, Vector2.Zero, 0f, RlColors.From(text.Color));
 
         if (caret)
         {
@@ -55,7 +58,7 @@ internal sealed partial class UiRenderer
     }
 
     /// <summary>Draws the lines at an offset; with a thickness, as a ring of copies around each letter (an outline).</summary>
-    private static void DrawLines(Font font, List<TextLine> lines, Vector2[] corners, float size, Vector2 offset, float thickness, Raylib_cs.Color color)
+    private static unsafe void DrawLines(Font font, List<TextLine> lines, byte[][] utf8, Vector2[] corners, float size, Vector2 offset, float thickness, Raylib_cs.Color color)
     {
         var rings = thickness <= 0f ? 0 : thickness <= 2.5f ? 8 : 16;
         for (var i = 0; i < lines.Count; i++)
@@ -64,15 +67,24 @@ internal sealed partial class UiRenderer
             var at = new Vector2(MathF.Round(corners[i].X + offset.X), MathF.Round(corners[i].Y + offset.Y));
             if (rings == 0)
             {
-                Rl.DrawTextEx(font, lines[i].Text, at, size, 0f, color);
+                fixed (byte* text = utf8[i]) Rl.DrawTextEx(font, (sbyte*)text, at, size, 0f, color);
                 continue;
             }
             for (var k = 0; k < rings; k++)
             {
                 var angle = k * 2f * MathF.PI / rings;
-                Rl.DrawTextEx(font, lines[i].Text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness, size, 0f, color);
+                fixed (byte* text = utf8[i]) Rl.DrawTextEx(font, (sbyte*)text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness, size, 0f, color);
             }
         }
+    }
+
+    /// <summary>Lets go of the layouts of labels that were not drawn in the last few frames (hidden or destroyed).</summary>
+    private void ForgetUndrawnLabels(World world)
+    {
+        var frame = world.Time.FrameCount;
+        if (frame % 300 != 0) return;
+        foreach (var (text, laidOut) in _laidOut)
+            if (frame - laidOut.LastDrawn > 2) _laidOut.Remove(text);
     }
 
     private static Raylib_cs.Color Faded(Color color, float alpha) => RlColors.From(color.WithAlpha(color.A * alpha));

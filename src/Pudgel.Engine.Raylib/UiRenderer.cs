@@ -50,6 +50,7 @@ internal sealed partial class UiRenderer
         if (!behindWorld) DrawFocusRing(world);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (!behindWorld) ForgetUndrawnLabels(world);
     }
 
     /// <summary>A bright rounded ring just outside the control the keyboard or gamepad has chosen.</summary>

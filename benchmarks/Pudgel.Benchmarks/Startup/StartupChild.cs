@@ -45,6 +45,7 @@ public static class StartupChild
             using var fileLog = new FileLogSink(DataFolders.LogFolder(dataDir), clock.Now);
             var log = new Log(fileLog);
             using var prefs = new SqlitePreferenceStore(DataFolders.PreferenceFile(dataDir), log, clock);
+            Report("store-open");
             using var host = new RaylibHost(new RaylibHostOptions
             {
                 Width = RenderedFrames.Width,
@@ -53,6 +54,7 @@ public static class StartupChild
                 Log = log,
                 Clock = clock,
             });
+            Report("window-open");
             _ = ContentKit.WarmUpInBackground(log);
             GameScenes.Register(host.Scenes);
             GameScenes.Start(host.Scenes);
@@ -66,6 +68,9 @@ public static class StartupChild
                 dt = (float)Math.Min((now - last).TotalSeconds, 0.1);
                 last = now;
             }
+            // The first scene is built at the end of the first frame; the next frame is the first that shows it.
+            Step();
+            Report("scene-built");
             Step();
             Report(FirstFrame);
             // The loading screen goes on to the pet screen by itself; his first frame there makes him interactive.

@@ -16,6 +16,7 @@ public static class StartupTimes
         var bare = new List<double>();
         var loading = new List<double>();
         var interactive = new List<double>();
+        var steps = new Dictionary<string, List<double>>();
         // One of each first, unmeasured, so both find the files in the disk cache.
         RunChild("bare");
         RunChild("game");
@@ -25,13 +26,21 @@ public static class StartupTimes
             var game = RunChild("game");
             loading.Add(game[StartupChild.FirstFrame]);
             interactive.Add(game[StartupChild.Interactive]);
+            foreach (var (mark, ms) in game)
+                if (mark is not StartupChild.FirstFrame and not StartupChild.Interactive)
+                    (steps.TryGetValue(mark, out var list) ? list : steps[mark] = new List<double>()).Add(ms);
         }
         var bareMedian = FrameTimes.Of(bare).Median;
         var table = new ResultTable($"Start-up (fresh process to frame, median of {Runs} runs, {RenderedFrames.Width}×{RenderedFrames.Height} under Xvfb)",
             ["Run", "Median", "Slowest", "Ratio to the bare first frame", "Goal"]);
         Row(table, "Bare Raylib-cs: first frame", bare, bareMedian, "the floor");
         Row(table, "Pudgel: first frame of the loading screen", loading, bareMedian, $"≤ {GoalRatio:F1}× bare");
+        foreach (var (mark, values) in steps.OrderBy(p => FrameTimes.Of(p.Value).Median))
+            Row(table, $"Pudgel, on the way: {mark}", values, bareMedian, "");
         Row(table, "Pudgel: pet screen interactive", interactive, bareMedian, "(includes the loading screen's own time on screen)");
+        table.Notes.Add("On the way: store-open is the SQLite save opened (the log files before it), window-open the window host made " +
+                        "(window, sound device, fonts, shaders), scene-built the end of the frame that builds the loading screen; " +
+                        "the loading screen is first seen on the frame after that.");
         table.Notes.Add("Both are the same benchmark program started afresh (so the .NET runtime's start is in both), timed from the process's start time to the end of the frame.");
         return table;
     }
@@ -44,8 +53,13 @@ public static class StartupTimes
 
     private static Dictionary<string, double> RunChild(string what)
     {
-        var self = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's own executable is unknown.");
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // The program's own launcher, as the game is started; through dotnet where there is none.
+        var launcher = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Pudgel.Benchmarks.exe" : "Pudgel.Benchmarks");
+        var start = File.Exists(launcher)
+            ? new ProcessStartInfo(launcher)
+            : new ProcessStartInfo("dotnet") { ArgumentList = { typeof(StartupTimes).Assembly.Location } };
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
         start.ArgumentList.Add("startup-child");
         start.ArgumentList.Add(what);
         using var child = Process.Start(start) ?? throw new InvalidOperationException("The start-up run could not be started.");

@@ -47,6 +47,20 @@ public sealed class Texture2D
         return Color.From8Bit(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Paints a rectangle of pixels, clipped to the texture; row by row, for pictures redrawn many times a second.</summary>
+    public void FillRect(int x, int y, int width, int height, Color color)
+    {
+        var left = Math.Max(0, x);
+        var right = Math.Min(Width, x + width);
+        var top = Math.Max(0, y);
+        var bottom = Math.Min(Height, y + height);
+        if (left >= right || top >= bottom) return;
+        Span<byte> one = [color.R8, color.G8, color.B8, color.A8];
+        var pixel = System.Runtime.InteropServices.MemoryMarshal.Read<uint>(one);
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
+        for (var row = top; row < bottom; row++) words.Slice(row * Width + left, right - left).Fill(pixel);
+    }
+
     public void SetPixel(int x, int y, Color color)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;

@@ -41,9 +41,5 @@ internal static class ClockDigits
     }
 
     private static void Fill(Texture2D target, int x, int y, int width, int height, Color colour)
-    {
-        for (var j = y; j < y + height; j++)
-        for (var i = x; i < x + width; i++)
-            target.SetPixel(i, j, colour);
-    }
+        => target.FillRect(x, y, width, height, colour);
 }

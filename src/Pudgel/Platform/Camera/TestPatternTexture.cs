@@ -88,9 +88,14 @@ internal sealed class TestPatternTexture : CameraTexture
         // Bounces between the edges, a corner-to-corner path that never repeats quickly.
         var cx = radius + (int)(Bounce(t * 0.23f) * (target.Width - 2 * radius));
         var cy = radius + (int)(Bounce(t * 0.17f) * (target.Height - 2 * radius));
+        // Row by row: the widest |x| with x² + y² ≤ r² on each row.
         for (var y = -radius; y <= radius; y++)
-        for (var x = -radius; x <= radius; x++)
-            if (x * x + y * y <= radius * radius) target.SetPixel(cx + x, cy + y, _ball);
+        {
+            var reach = (int)Math.Sqrt(radius * radius - y * y);
+            while ((reach + 1) * (reach + 1) + y * y <= radius * radius) reach++;
+            while (reach * reach + y * y > radius * radius) reach--;
+            target.FillRect(cx - reach, cy + y, 2 * reach + 1, 1, _ball);
+        }
     }
 
     private static float Bounce(float phase)
