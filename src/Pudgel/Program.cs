@@ -69,16 +69,10 @@ public static class Program
         }
         using (host)
         {
-            ApplyPhotoSettings(host.World, options);
             // Pictures and sounds are made on first use; making them now, off the main thread,
             // spares the player a pause the first time a shop or a game opens.
             _ = ContentKit.WarmUpInBackground(log);
-            UseCloud(host.World, options);
-            GameScenes.Register(host.Scenes);
-            var scene = options.Scene ?? GameScenes.First;
-            if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
-            // The first scene always runs first: it makes the game state the other scenes need.
-            GameScenes.Start(host.Scenes, scene);
+            if (StartGame(host.World, options, log) is not { } scene) return 2;
             log.Info($"Pudgel started in a {host.WindowWidth}x{host.WindowHeight} window on scene \"{scene}\".");
 
             var frames = 0;
@@ -118,13 +112,8 @@ public static class Program
     private static int RunHeadless(LaunchOptions options, IPreferenceStore prefs, Log log, IClock clock, Func<bool> stopAsked)
     {
         using var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Start = clock.Now, Log = log });
-        UseCloud(host.World, options);
-        ApplyPhotoSettings(host.World, options);
-        GameScenes.Register(host.Scenes);
-        var scene = options.Scene ?? GameScenes.First;
-        if (!host.Scenes.IsRegistered(scene)) return UnknownScene(log, scene, host.Scenes);
-        GameScenes.Start(host.Scenes, scene);
-        log.Info($"Pudgel started headless on scene \"{host.Scenes.ActiveSceneName}\".");
+        if (StartGame(host.World, options, log) is not { } scene) return 2;
+        log.Info($"Pudgel started headless on scene \"{scene}\".");
         for (var i = 1; !stopAsked() && !host.World.QuitRequested && (options.Frames < 0 || i < options.Frames); i++)
         {
             host.Step();
@@ -144,9 +133,26 @@ public static class Program
         if (options.PicturesDir is not null) services.Gallery = new FolderGallery(options.PicturesDir, world.Log);
     }
 
-    private static int UnknownScene(Log log, string scene, SceneManager scenes)
+    /// <summary>
+    /// Sets the world's services from the command line and opens the game on the asked scene (the
+    /// first scene always runs first: it makes the game state the others need). Null when no scene
+    /// of that name exists, which is logged.
+    /// </summary>
+    private static string? StartGame(World world, LaunchOptions options, Log log)
     {
-        log.Error($"There is no scene named \"{scene}\". Scenes: {string.Join(", ", scenes.SceneNames.Order())}.");
-        return 2;
+        UseCloud(world, options);
+        ApplyPhotoSettings(world, options);
+        GameScenes.Register(world.Scenes);
+        var scene = options.Scene ?? GameScenes.First;
+        if (!world.Scenes.IsRegistered(scene))
+        {
+            UnknownScene(log, scene, world.Scenes);
+            return null;
+        }
+        GameScenes.Start(world.Scenes, scene);
+        return scene;
     }
+
+    private static void UnknownScene(Log log, string scene, SceneManager scenes) =>
+        log.Error($"There is no scene named \"{scene}\". Scenes: {string.Join(", ", scenes.SceneNames.Order())}.");
 }
