@@ -33,6 +33,12 @@ internal sealed class LaidOutText
     /// <summary>Each line as the zero-ended UTF-8 Raylib draws, made once rather than on every draw of every outline copy.</summary>
     public byte[][] Utf8Lines { get; private set; } = Array.Empty<byte[]>();
 
+    /// <summary>Counts the layouts made, so a cached picture of the label knows when it is out of date.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The label's cached picture, for outlined and shadowed labels.</summary>
+    public LabelTexture? Picture { get; set; }
+
     /// <summary>The frame this label was last drawn on, so labels gone from the screen can be let go.</summary>
     public long LastDrawn { get; set; }
 
@@ -62,6 +68,7 @@ internal sealed class LaidOutText
         Lines = layout.Lines(Value, Size, rectSize.X, text.WordWrap);
         Corners = TextLayout.Place(Lines, Size, text.LineSpacing, text.Alignment, new Vector4(box.X, box.Y, box.Width, box.Height));
         Utf8Lines = Lines.Select(line => Utf8(line.Text)).ToArray();
+        Version++;
     }
 
     private static byte[] Utf8(string line)

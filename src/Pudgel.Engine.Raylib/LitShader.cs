@@ -44,11 +44,12 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform float lit;
         uniform mat4 lightViewProjection;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform float shadowStrength;
         out vec4 finalColor;
 
-        // Share of the light blocked here: 3x3 samples of the sun's depth, softening the edge.
+        // Share of the light blocked here: four filtered, comparing reads of the sun's depth half a
+        // texel apart, each blending its four nearest texels, so the edge fades over three texels.
         float shadowAt(vec3 n, vec3 toLight)
         {
             if (shadowStrength <= 0.0) return 0.0;
@@ -56,12 +57,13 @@ internal sealed class LitShader : IDisposable
             vec3 p = light.xyz / light.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 0.0;
             float bias = max(0.004 * (1.0 - dot(n, toLight)), 0.0015);
-            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
-            float blocked = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    blocked += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * texel).r ? 1.0 : 0.0;
-            return blocked / 9.0 * shadowStrength;
+            vec2 offset = 0.5 / vec2(textureSize(shadowMap, 0));
+            float z = p.z - bias;
+            float open = texture(shadowMap, vec3(p.xy + vec2(-offset.x, -offset.y), z))
+                      + texture(shadowMap, vec3(p.xy + vec2(offset.x, -offset.y), z))
+                      + texture(shadowMap, vec3(p.xy + vec2(-offset.x, offset.y), z))
+                      + texture(shadowMap, vec3(p.xy + vec2(offset.x, offset.y), z));
+            return (1.0 - open * 0.25) * shadowStrength;
         }
 
         void main()
@@ -70,7 +72,9 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toLight = -lightDirection;
-            float diffuse = max(dot(n, toLight), 0.0) * (1.0 - shadowAt(n, toLight));
+            // A surface turned away from the sun gets none of it: no need to look for shadow there.
+            float facing = dot(n, toLight);
+            float diffuse = facing > 0.0 && lit > 0.0 ? facing * (1.0 - shadowAt(n, toLight)) : 0.0;
             vec3 toEye = normalize(viewPosition - fragPosition);
             float highlight = diffuse > 0.0 ? pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.18 : 0.0;
             vec3 shaded = albedo.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight;

@@ -166,15 +166,9 @@ public sealed class RaylibHost : IDisposable
         World.RunFrame(seconds);
         _audio?.Update(World);
 
-        _screen.Resize(World.Screen.Width, World.Screen.Height);
-        _worldRenderer.Prepare(World);
-        _screen.Begin();
-        // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.
-        Rl.ClearBackground(Raylib_cs.Color.Black);
-        _uiRenderer.Draw(World, behindWorld: true);
-        _worldRenderer.Draw(World);
-        _uiRenderer.Draw(World);
-        _screen.End();
+        _screen.Resize(World.Screen.Width, World.Screen.Height, Letterbox);
+        _screen.Redraw ??= DrawScreen;
+        DrawScreen();
 
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);
@@ -185,6 +179,20 @@ public sealed class RaylibHost : IDisposable
 
         World.FinishFrame();
         return window;
+    }
+
+    /// <summary>The world and the UI drawn into the virtual screen, in the pixels it is shown at (or at full size for a capture).</summary>
+    private void DrawScreen()
+    {
+        _worldRenderer.Prepare(World);
+        _screen.Begin();
+        (_uiRenderer.PixelScale, _uiRenderer.Target) = (_screen.PixelScale, _screen.Current);
+        // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        _uiRenderer.Draw(World, behindWorld: true);
+        _worldRenderer.Draw(World);
+        _uiRenderer.Draw(World);
+        _screen.End();
     }
 
     /// <summary>F11 flips full screen; the game can also set <see cref="ScreenState.FullScreen"/> itself.</summary>
@@ -211,6 +219,7 @@ public sealed class RaylibHost : IDisposable
         World.Dispose();
         _audio?.Dispose();
         _worldRenderer.Dispose();
+        _uiRenderer.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
         _screen.Dispose();

@@ -6,11 +6,13 @@ namespace Pudgel.Engine.Raylib;
 
 /// <summary>
 /// The sun's shadows: the shadow-casting meshes drawn from the light into a depth texture that the
-/// lit shader then compares against. The light's view is fitted around every lit mesh each frame.
+/// lit shader then compares against. The light's view is fitted around the casters (sideways)
+/// and every lit mesh (in depth), and the map is drawn again only when a mesh, its place or the
+/// light changed since the last time: a room where nothing moves costs no shadow pass at all.
 /// </summary>
-internal sealed class ShadowMap : IDisposable
+internal sealed partial class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     private const string DepthVertex = """
         #version 330
@@ -40,68 +42,91 @@ internal sealed class ShadowMap : IDisposable
         _target.Depth.Height = Size;
         _target.Depth.Mipmaps = 1;
         Rlgl.FramebufferAttach(_target.Id, _target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsReady = Rlgl.FramebufferComplete(_target.Id);
+        IsReady = Rlgl.FramebufferComplete(_target.Id) && GlDepthCompare.Enable(_target.Depth.Id);
         Rlgl.DisableFramebuffer();
         _depthShader = Rl.LoadShaderFromMemory(DepthVertex, DepthFragment);
         _depthMaterial = Rl.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
     }
 
-    /// <summary>False where the driver cannot draw into a depth texture; the scene is then drawn without shadows.</summary>
+    /// <summary>False where the driver cannot draw into a comparing depth texture; the scene is then drawn without shadows.</summary>
     public bool IsReady { get; }
 
     public uint DepthTextureId => _target.Depth.Id;
 
+    /// <summary>How many times the map has been drawn: it is drawn again only when what it shows changed.</summary>
+    public int Renders { get; private set; }
+
     /// <summary>From world (OpenGL axes) to the shadow map's clip space, for the shader.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// <summary>Draws the casters' depth as the light sees them; false when there is nothing to shade.</summary>
+    /// <summary>Draws the casters' depth as the light sees them, unless it is already so; false when there is nothing to shade.</summary>
     public bool Render(Vector3 lightDirection, IReadOnlyList<MeshRenderer> renderers, Func<Mesh, Raylib_cs.Mesh> upload)
     {
-        if (!IsReady || !FitAround(renderers, out var center, out var radius)) return false;
+        if (!IsReady) return false;
+        if (Unchanged(lightDirection, renderers)) return _fitted;
+        var lightRotation = Rotations.LookRotation(lightDirection);
+        _fitted = FitAround(renderers, lightRotation, out var low, out var high);
+        if (!_fitted) return false;
 
         Rl.BeginTextureMode(_target);
-        Rl.ClearBackground(Raylib_cs.Color.White);
+        Rlgl.ClearScreenBuffers();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(-radius, radius, -radius, radius, 0.01, radius * 4.0);
+        // The light looks down its +z from the fitted box's near face; OpenGL's view looks down -z, so the depth range is positive.
+        Rlgl.Ortho(low.X, high.X, low.Y, high.Y, 0.0, high.Z - low.Z);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        var eye = center - lightDirection * (radius * 2f);
-        Rlgl.MultMatrixf(GlSpace.View(eye, Rotations.LookRotation(lightDirection)));
+        var eye = Vector3.Transform(new Vector3(0f, 0f, low.Z), lightRotation);
+        Rlgl.MultMatrixf(GlSpace.View(eye, lightRotation));
         Rlgl.EnableDepthTest();
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         foreach (var renderer in renderers)
-            if (renderer.CastShadows && renderer.Lit && renderer.Color.A >= 1f)
+            if (Casts(renderer))
                 Rl.DrawMesh(upload(renderer.Mesh!), _depthMaterial, GlSpace.Model(renderer.transform.LocalToWorld));
         Rl.EndMode3D();
         Rl.EndTextureMode();
+        Renders++;
         return true;
     }
 
-    /// <summary>A sphere (in the game's axes) around every lit mesh, so the light's view covers all that can be shaded.</summary>
-    private static bool FitAround(IReadOnlyList<MeshRenderer> renderers, out Vector3 center, out float radius)
+    private static bool Casts(MeshRenderer renderer) => renderer.CastShadows && renderer.Lit && renderer.Color.A >= 1f;
+
+    /// <summary>
+    /// The light-space box to draw: sideways around the casters (no shadow falls outside them),
+    /// in depth from the nearest caster to the farthest lit mesh (every receiver is inside).
+    /// </summary>
+    private static bool FitAround(IReadOnlyList<MeshRenderer> renderers, Quaternion lightRotation, out Vector3 low, out Vector3 high)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(lightRotation));
+        low = new Vector3(float.MaxValue);
+        high = new Vector3(float.MinValue);
+        var farthest = float.MinValue;
         foreach (var renderer in renderers)
         {
             if (!renderer.Lit) continue;
-            var (low, high) = renderer.Mesh!.Bounds;
-            var matrix = renderer.transform.LocalToWorld;
+            var casts = Casts(renderer);
+            var (meshLow, meshHigh) = renderer.Mesh!.Bounds;
+            var matrix = renderer.transform.LocalToWorld * toLight;
             for (var i = 0; i < 8; i++)
             {
-                var corner = new Vector3((i & 1) == 0 ? low.X : high.X, (i & 2) == 0 ? low.Y : high.Y, (i & 4) == 0 ? low.Z : high.Z);
-                var world = Vector3.Transform(corner, matrix);
-                min = Vector3.Min(min, world);
-                max = Vector3.Max(max, world);
+                var corner = new Vector3((i & 1) == 0 ? meshLow.X : meshHigh.X, (i & 2) == 0 ? meshLow.Y : meshHigh.Y, (i & 4) == 0 ? meshLow.Z : meshHigh.Z);
+                var light = Vector3.Transform(corner, matrix);
+                farthest = MathF.Max(farthest, light.Z);
+                if (!casts) continue;
+                low = Vector3.Min(low, light);
+                high = Vector3.Max(high, light);
             }
         }
-        center = (min + max) / 2f;
-        radius = Vector3.Distance(min, max) / 2f;
-        return radius is > 0f and < 1e5f;
+        if (low.X > high.X) return false;
+        // A little room all round, so the edge texels of the map are never a caster's.
+        var margin = 0.02f * MathF.Max(high.X - low.X, high.Y - low.Y) + 0.01f;
+        low -= new Vector3(margin);
+        high = new Vector3(high.X + margin, high.Y + margin, MathF.Max(high.Z, farthest) + margin);
+        var extent = high - low;
+        return extent.X < 1e5f && extent.Y < 1e5f && extent.Z < 1e5f;
     }
 
     public void Dispose()

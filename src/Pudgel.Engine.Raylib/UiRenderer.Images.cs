@@ -103,8 +103,12 @@ internal sealed partial class UiRenderer
         var shown = image.FillMethod == FillMethod.Horizontal
             ? rect with { Width = rect.Width * amount }
             : rect with { Height = rect.Height * amount };
+        // The scissor works in the texture's own pixels.
         var clip = ToScreen(shown);
-        Rl.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        var k = PixelScale;
+        var (left, top) = ((int)MathF.Floor(clip.X * k), (int)MathF.Floor(clip.Y * k));
+        var (right, bottom) = ((int)MathF.Ceiling((clip.X + clip.Width) * k), (int)MathF.Ceiling((clip.Y + clip.Height) * k));
+        Rl.BeginScissorMode(left, top, right - left, bottom - top);
         // A bar sprite with borders (rounded ends) keeps them: it is sliced over the whole bar, then clipped.
         if (sprite is null) DrawPlain(rect, image.CornerRadius * ScaleOf(image), tint);
         else if (sprite.Border != Vector4.Zero) DrawSliced(sprite, rect, ScaleOf(image), tint);

@@ -38,16 +38,8 @@ internal sealed partial class UiRenderer
         var (size, lines, corners, utf8) = (laidOut.Size, laidOut.Lines, laidOut.Corners, laidOut.Utf8Lines);
         var font = _fonts.Pick(size, bold);
 
-        if (styled is not null)
-        {
-            var outline = styled.OutlineWidth * scale;
-            var shadow = new Vector2(styled.ShadowOffset.X, -styled.ShadowOffset.Y) * scale;
-            if (shadow != Vector2.Zero && styled.ShadowColor.A > 0f)
-                DrawLines(font, lines, utf8, corners, size, shadow, outline, Faded(styled.ShadowColor, text.Color.A));
-            if (outline > 0f && styled.OutlineColor.A > 0f)
-                DrawLines(font, lines, utf8, corners, size, Vector2.Zero, outline, Faded(styled.OutlineColor, text.Color.A));
-        }
-        DrawLines(font, lines, utf8, corners, size, Vector2.Zero, 0f, RlColors.From(text.Color));
+        if (styled is null || !DrawCached(styled, laidOut, font, scale, value))
+            DrawEveryCopy(styled, laidOut, font, scale, text.Color);
 
         if (caret)
         {
@@ -58,24 +50,62 @@ internal sealed partial class UiRenderer
     }
 
     /// <summary>Draws the lines at an offset; with a thickness, as a ring of copies around each letter (an outline).</summary>
-    private static unsafe void DrawLines(Font font, List<TextLine> lines, byte[][] utf8, Vector2[] corners, float size, Vector2 offset, float thickness, Raylib_cs.Color color)
+    private unsafe void DrawLines(Font font, List<TextLine> lines, byte[][] utf8, Vector2[] corners, float size, Vector2 offset, float thickness, Raylib_cs.Color color)
     {
+        // Lines start on whole pixels of the texture drawn into, so letters stay crisp at any scale.
+        var k = PixelScale;
         var rings = thickness <= 0f ? 0 : thickness <= 2.5f ? 8 : 16;
         for (var i = 0; i < lines.Count; i++)
         {
             if (lines[i].Text.Length == 0) continue;
-            var at = new Vector2(MathF.Round(corners[i].X + offset.X), MathF.Round(corners[i].Y + offset.Y));
+            var at = new Vector2(MathF.Round((corners[i].X + offset.X) * k) / k, MathF.Round((corners[i].Y + offset.Y) * k) / k);
             if (rings == 0)
             {
                 fixed (byte* text = utf8[i]) Rl.DrawTextEx(font, (sbyte*)text, at, size, 0f, color);
                 continue;
             }
-            for (var k = 0; k < rings; k++)
+            for (var copy = 0; copy < rings; copy++)
             {
-                var angle = k * 2f * MathF.PI / rings;
+                var angle = copy * 2f * MathF.PI / rings;
                 fixed (byte* text = utf8[i]) Rl.DrawTextEx(font, (sbyte*)text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness, size, 0f, color);
             }
         }
+    }
+
+    /// <summary>The label's shadow, outline and letters laid straight into the screen.</summary>
+    private void DrawEveryCopy(StyledText? styled, LaidOutText laidOut, Font font, float scale, Color color)
+    {
+        var (size, lines, corners, utf8) = (laidOut.Size, laidOut.Lines, laidOut.Corners, laidOut.Utf8Lines);
+        if (styled is not null)
+        {
+            var outline = styled.OutlineWidth * scale;
+            var shadow = new Vector2(styled.ShadowOffset.X, -styled.ShadowOffset.Y) * scale;
+            if (shadow != Vector2.Zero && styled.ShadowColor.A > 0f)
+                DrawLines(font, lines, utf8, corners, size, shadow, outline, Faded(styled.ShadowColor, color.A));
+            if (outline > 0f && styled.OutlineColor.A > 0f)
+                DrawLines(font, lines, utf8, corners, size, Vector2.Zero, outline, Faded(styled.OutlineColor, color.A));
+        }
+        DrawLines(font, lines, utf8, corners, size, Vector2.Zero, 0f, RlColors.From(color));
+    }
+
+    /// <summary>
+    /// An outlined or shadowed label from its cached picture, drawn again first if it is out of
+    /// date; false for a label with neither (one plain draw costs less than a picture).
+    /// </summary>
+    private bool DrawCached(StyledText styled, LaidOutText laidOut, Font font, float scale, string value)
+    {
+        var outline = styled.OutlineWidth * scale;
+        var shadow = new Vector2(styled.ShadowOffset.X, -styled.ShadowOffset.Y) * scale;
+        var hasOutline = outline > 0f && styled.OutlineColor.A > 0f;
+        var hasShadow = shadow != Vector2.Zero && styled.ShadowColor.A > 0f;
+        if (!hasOutline && !hasShadow) return false;
+        var look = new LabelLook(RlColors.From(styled.Color.WithAlpha(1f)), hasOutline || hasShadow ? outline : 0f,
+            RlColors.From(hasOutline ? styled.OutlineColor : Color.Clear), hasShadow ? shadow : Vector2.Zero, RlColors.From(hasShadow ? styled.ShadowColor : Color.Clear));
+        var picture = laidOut.Picture ??= new LabelTexture();
+        if (!picture.IsCurrent(value, laidOut.Version, font, PixelScale, look))
+            picture.Draw(value, laidOut.Version, font, PixelScale, look, laidOut, Target);
+        picture.Show(styled.Color.A);
+        return true;
     }
 
     /// <summary>Lets go of the layouts of labels that were not drawn in the last few frames (hidden or destroyed).</summary>
@@ -84,7 +114,11 @@ internal sealed partial class UiRenderer
         var frame = world.Time.FrameCount;
         if (frame % 300 != 0) return;
         foreach (var (text, laidOut) in _laidOut)
-            if (frame - laidOut.LastDrawn > 2) _laidOut.Remove(text);
+        {
+            if (frame - laidOut.LastDrawn <= 2) continue;
+            laidOut.Picture?.Dispose();
+            _laidOut.Remove(text);
+        }
     }
 
     private static Raylib_cs.Color Faded(Color color, float alpha) => RlColors.From(color.WithAlpha(color.A * alpha));

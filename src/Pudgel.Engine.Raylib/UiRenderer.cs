@@ -11,13 +11,19 @@ namespace Pudgel.Engine.Raylib;
 /// raw images, text and styled text, the looks of pressed and disabled controls and the caret of
 /// the focused input field. Works in virtual-screen pixels, turned from y-up into Raylib's y-down.
 /// </summary>
-internal sealed partial class UiRenderer
+internal sealed partial class UiRenderer : IDisposable
 {
     private const float CaretBlinkSeconds = 0.53f;
 
     private readonly GpuTextures _textures;
     private readonly FontSet _fonts;
     private int _screenHeight;
+
+    /// <summary>Texture pixels per virtual-screen pixel in the screen being drawn (below 1 where the window shows it smaller).</summary>
+    public float PixelScale { get; set; } = 1f;
+
+    /// <summary>The render texture being drawn into, bound again after a label's picture is drawn.</summary>
+    public RenderTexture2D Target { get; set; }
 
     public UiRenderer(GpuTextures textures, FontSet fonts)
     {
@@ -71,4 +77,10 @@ internal sealed partial class UiRenderer
 
     private static Rectangle SourceRect(Sprite sprite) =>
         new(sprite.Region.X, sprite.Region.Y, sprite.Region.Width, sprite.Region.Height);
+
+    public void Dispose()
+    {
+        foreach (var laidOut in _laidOut.Values) laidOut.Picture?.Dispose();
+        _laidOut.Clear();
+    }
 }

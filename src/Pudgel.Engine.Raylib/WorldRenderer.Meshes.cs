@@ -9,6 +9,8 @@ internal sealed partial class WorldRenderer
     /// <summary>How much of the sun a shadow takes away: some light still reaches in, as in a bright room.</summary>
     private const float ShadowStrength = 0.75f;
 
+    private readonly NearestFirst _opaque = new();
+
     private void DrawMeshes(World world, Camera camera)
     {
         var (direction, color) = MainLight(world);
@@ -16,9 +18,9 @@ internal sealed partial class WorldRenderer
         _shader.SetScene(GlSpace.Direction(direction), color, new Vector3(ambient.R, ambient.G, ambient.B), GlSpace.Point(camera.transform.Position));
         _shader.SetShadows(_shadowsDrawn ? _shadows : null, ShadowStrength);
 
-        // Opaque meshes first; see-through ones after, without writing depth, so what lies behind them shows.
-        foreach (var renderer in _meshRenderers)
-            if (renderer.Color.A >= 1f && camera.Sees(renderer.gameObject.Layer)) DrawMesh(renderer);
+        // Opaque meshes first, nearest first; see-through ones after, without writing depth, so what lies behind them shows.
+        _opaque.Sort(_meshRenderers, camera);
+        for (var i = 0; i < _opaque.Count; i++) DrawMesh(_opaque[i]);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var renderer in _meshRenderers)
