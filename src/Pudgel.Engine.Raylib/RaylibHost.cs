@@ -93,6 +93,8 @@ public sealed class RaylibHost : IDisposable
 
     internal int UploadedTextureCount => _textures.Count;
 
+    internal int ShadowMapRenders => _worldRenderer.ShadowMapRenders;
+
     public int WindowWidth => Rl.GetScreenWidth();
 
     public int WindowHeight => Rl.GetScreenHeight();

@@ -30,6 +30,8 @@ internal sealed partial class WorldRenderer : IDisposable
 
     public int UploadedMeshes => _meshes.Count;
 
+    public int ShadowMapRenders => _shadows.Renders;
+
     /// <summary>Gathers what this frame draws and renders the sun's shadow map; call before drawing into the screen.</summary>
     public void Prepare(World world)
     {

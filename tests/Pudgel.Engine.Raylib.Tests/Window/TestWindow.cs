@@ -36,6 +36,16 @@ internal sealed class TestWindow : IDisposable
         return Host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
     }
 
+    /// <summary>Runs a frame and returns the window as shown, where the screen is drawn at the letterbox's size.</summary>
+    public Texture2D CaptureWindow() => Host.StepAndCaptureWindow(Frame);
+
+    /// <summary>Where a virtual-screen point (y up) lands in a captured window (y down).</summary>
+    public (int X, int Y) ToWindow(Vector2 screen)
+    {
+        var box = Host.Letterbox;
+        return ((int)MathF.Round(box.X + screen.X * box.Scale), (int)MathF.Round(box.Y + (World.Screen.Height - screen.Y) * box.Scale));
+    }
+
     /// <summary>Where a virtual-screen point (y up) lands in a captured picture (y down).</summary>
     public (int X, int Y) ToPicture(Vector2 screen) => ((int)MathF.Round(screen.X), (int)MathF.Round(World.Screen.Height - screen.Y));
 

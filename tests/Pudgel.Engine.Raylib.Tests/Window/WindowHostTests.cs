@@ -33,6 +33,40 @@ public class WindowHostTests
     }
 
     [WindowFact]
+    public void A_screen_shown_smaller_than_its_size_is_still_captured_at_full_size_with_every_pixel()
+    {
+        var coral = Color.FromHex("#FF7F5C");
+        using var window = TestWindow.Open(world =>
+        {
+            world.Screen.Orientation = ScreenOrientation.Portrait;
+            TestWindow.AddCamera(world, Sky, new Vector3(0, 0, -10));
+            var canvas = world.CreateObject("Canvas");
+            canvas.AddComponent<UI.Canvas>();
+            canvas.AddComponent<UI.RectTransform>();
+            // Stripes one screen pixel wide: finer than the half-size window can show.
+            for (var i = 0; i < 8; i++)
+            {
+                var stripe = world.CreateObject("Stripe", canvas.transform);
+                stripe.AddComponent<UI.RectTransform>().Place(Vector2.Zero, new Vector2(100 + 2 * i, 100), new Vector2(1, 200));
+                stripe.AddComponent<UI.Image>().Color = coral;
+            }
+            var block = world.CreateObject("Block", canvas.transform);
+            block.AddComponent<UI.RectTransform>().Place(Vector2.Zero, new Vector2(300, 300), new Vector2(40, 40));
+            block.AddComponent<UI.Image>().Color = coral;
+        }, width: 360, height: 640);
+
+        var shown = window.CaptureWindow();
+        var captured = window.Host.CaptureScreen()!;
+
+        Assert.Equal((360, 640), (shown.Width, shown.Height));
+        Assert.Equal((720, 1280), (captured.Width, captured.Height));
+        var (_, row) = window.ToPicture(new Vector2(0, 200));
+        for (var x = 100; x < 116; x++) Pixels.AssertColor(x % 2 == 0 ? coral : Sky, captured, x, row);
+        Pixels.AssertColor(Sky, shown, 20, 20);
+        Pixels.AssertColor(coral, shown, 160, 640 - 160);
+    }
+
+    [WindowFact]
     public void Automatic_rotation_follows_the_window_when_the_player_resizes_it()
     {
         using var window = TestWindow.Open(world =>

@@ -88,6 +88,38 @@ public class WorldPassTests
     }
 
     [WindowFact]
+    public void The_sun_map_is_drawn_again_only_when_a_caster_moves_and_the_shadow_follows_it()
+    {
+        Camera camera = null!;
+        MeshRenderer block = null!;
+        using var window = TestWindow.Open(world =>
+        {
+            world.Rendering.AmbientLight = new Color(0.3f, 0.3f, 0.3f);
+            camera = TestWindow.AddCamera(world, Sky, new Vector3(0, 6, -6));
+            camera.transform.LookAt(Vector3.Zero);
+            TestWindow.AddMesh(world, "Floor", Primitives.Box(new Vector3(8, 0.2f, 8)), new Vector3(0, -0.1f, 0), Color.White, lit: true);
+            block = TestWindow.AddMesh(world, "Block", Primitives.Box(1f), new Vector3(-1.5f, 2, 0), Color.White, lit: true);
+            var sun = world.CreateObject("Sun");
+            sun.transform.Rotation = Rotations.LookRotation(-Vector3.UnitY, Vector3.UnitZ); // straight down
+            sun.AddComponent<Light>();
+        });
+        var (leftX, leftY) = window.ToWindow(Flat(camera.WorldToScreenPoint(new Vector3(-1.5f, 0, 0))));
+        var (rightX, rightY) = window.ToWindow(Flat(camera.WorldToScreenPoint(new Vector3(1.5f, 0, 0))));
+
+        var before = window.CaptureWindow();
+        var renders = window.Host.ShadowMapRenders;
+        window.Host.Step(TestWindow.Frame, 3);
+        Assert.Equal(renders, window.Host.ShadowMapRenders);
+
+        block.transform.Position = new Vector3(1.5f, 2, 0);
+        var after = window.CaptureWindow();
+
+        Assert.Equal(renders + 1, window.Host.ShadowMapRenders);
+        Assert.True(before.GetPixel(leftX, leftY).R8 < before.GetPixel(rightX, rightY).R8 - 60, "The shadow should first lie under the block on the left.");
+        Assert.True(after.GetPixel(rightX, rightY).R8 < after.GetPixel(leftX, leftY).R8 - 60, "Moved right, the block should take its shadow with it.");
+    }
+
+    [WindowFact]
     public void Sprites_sort_by_layer_then_order_then_hierarchy_and_honour_flip_tint_and_culling()
     {
         Camera camera = null!;
