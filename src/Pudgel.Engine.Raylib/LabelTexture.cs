@@ -61,17 +61,17 @@ internal sealed class LabelTexture : IDisposable
         _origin = new Vector2(MathF.Floor((low.X - reach) * pixelScale), MathF.Floor((low.Y - reach) * pixelScale)) / pixelScale;
         var width = Math.Max(1, (int)MathF.Ceiling((high.X - low.X + 2f * reach) * pixelScale) + 1);
         var height = Math.Max(1, (int)MathF.Ceiling((high.Y - low.Y + 2f * reach) * pixelScale) + 1);
-        Resize(width, height);
-
+        // What is queued belongs to the screen: out before making a texture (which binds the window's framebuffer).
         Rlgl.DrawRenderBatchActive();
+        Resize(width, height);
         Rlgl.EnableFramebuffer(_target.Id);
         Rlgl.Viewport(0, 0, width, height);
+        // The UI draws with no model-view transform; only the projection is the label's own for a while.
+        var projection = Rlgl.GetMatrixProjection();
         Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
@@ -86,10 +86,7 @@ internal sealed class LabelTexture : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.EnableFramebuffer(resume.Id);
         Rlgl.Viewport(0, 0, resume.Texture.Width, resume.Texture.Height);
     }

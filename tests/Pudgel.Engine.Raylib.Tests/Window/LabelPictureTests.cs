@@ -9,20 +9,36 @@ public class LabelPictureTests
 {
     private static readonly Color Sea = Color.FromHex("#0000FF");
 
+    /// <summary>
+    /// A big outlined label on a backdrop canvas, a camera that keeps the backdrop, and an image on
+    /// a canvas over the world: the label's picture is made first thing in the frame, so the world
+    /// and the later canvas show whether the drawing state came back whole.
+    /// </summary>
     private static TestWindow OpenLabel(Color background, Action<StyledText> style) => TestWindow.Open(world =>
     {
-        TestWindow.AddCamera(world, background, new Vector3(0, 0, -10));
-        var canvas = world.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>();
-        var go = world.CreateObject("Title", canvas.transform);
+        TestWindow.AddCamera(world, background, new Vector3(0, 0, -10)).Clear = CameraClear.Nothing;
+        var backdrop = world.CreateObject("Backdrop");
+        backdrop.AddComponent<Canvas>().BehindWorld = true;
+        backdrop.AddComponent<RectTransform>();
+        var ground = world.CreateObject("Ground", backdrop.transform);
+        ground.AddComponent<RectTransform>().Stretch();
+        ground.AddComponent<Image>().Color = background;
+        var go = world.CreateObject("Title", backdrop.transform);
         go.AddComponent<RectTransform>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(600, 300));
         var label = go.AddComponent<StyledText>();
         label.FontSize = 200f;
         label.OutlineWidth = 6f;
         label.ShadowOffset = Vector2.Zero;
         style(label);
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>();
+        var after = world.CreateObject("After", canvas.transform);
+        after.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(40, 40), new Vector2(80, 80));
+        after.AddComponent<Image>().Color = Coral;
     });
+
+    private static readonly Color Coral = Color.FromHex("#FF7F5C");
 
     /// <summary>The label's box (600×300 at the centre) in the window picture.</summary>
     private static (int X, int Y, int Width, int Height) LabelBox(TestWindow window)
@@ -47,7 +63,13 @@ public class LabelPictureTests
         var narrow = Pixels.CountUnlike(Color.White, window.CaptureWindow(), x, y, w, h);
         var again = Pixels.CountUnlike(Color.White, window.CaptureWindow(), x, y, w, h);
         label.Value = "MW";
-        var wide = Pixels.CountUnlike(Color.White, window.CaptureWindow(), x, y, w, h);
+        var redrawn = window.CaptureWindow();
+        var wide = Pixels.CountUnlike(Color.White, redrawn, x, y, w, h);
+        // The longer text needs a bigger picture, made mid-frame: what was drawn before it and after it stays in place.
+        var (afterX, afterY) = window.ToWindow(new Vector2(80, 80));
+        var (groundX, groundY) = window.ToWindow(new Vector2(700, 1200));
+        Pixels.AssertColor(Coral, redrawn, afterX, afterY);
+        Pixels.AssertColor(Color.White, redrawn, groundX, groundY);
         label.OutlineWidth = 0f;
         label.ShadowOffset = Vector2.Zero;
         var plain = Pixels.CountUnlike(Color.White, window.CaptureWindow(), x, y, w, h);
