@@ -57,10 +57,12 @@ internal sealed class LabelTexture : IDisposable
             low = Vector2.Min(low, corners[i]);
             high = Vector2.Max(high, corners[i] + new Vector2(lines[i].Width, size));
         }
-        var reach = look.Outline + MathF.Max(MathF.Abs(look.Shadow.X), MathF.Abs(look.Shadow.Y)) + 2f;
-        _origin = new Vector2(MathF.Floor((low.X - reach) * pixelScale), MathF.Floor((low.Y - reach) * pixelScale)) / pixelScale;
-        var width = Math.Max(1, (int)MathF.Ceiling((high.X - low.X + 2f * reach) * pixelScale) + 1);
-        var height = Math.Max(1, (int)MathF.Ceiling((high.Y - low.Y + 2f * reach) * pixelScale) + 1);
+        // Letters may reach past their line's box (accents on capitals, overhanging tails): room for those too.
+        var outside = look.Outline + MathF.Max(MathF.Abs(look.Shadow.X), MathF.Abs(look.Shadow.Y)) + 2f;
+        var reach = new Vector2(outside + size * 0.15f, outside + size * 0.3f);
+        _origin = new Vector2(MathF.Floor((low.X - reach.X) * pixelScale), MathF.Floor((low.Y - reach.Y) * pixelScale)) / pixelScale;
+        var width = Math.Max(1, (int)MathF.Ceiling((high.X - low.X + 2f * reach.X) * pixelScale) + 1);
+        var height = Math.Max(1, (int)MathF.Ceiling((high.Y - low.Y + 2f * reach.Y) * pixelScale) + 1);
         // What is queued belongs to the screen: out before making a texture (which binds the window's framebuffer).
         Rlgl.DrawRenderBatchActive();
         Resize(width, height);

@@ -20,12 +20,17 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
         out vec3 fragPosition;
+        out vec4 fragLight;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = vec3(world);
+            // Where the point lies in the sun's depth map: linear in the position, so worked out per corner.
+            fragLight = lightViewProjection * world;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -37,13 +42,13 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragLight;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform float lit;
-        uniform mat4 lightViewProjection;
         uniform sampler2DShadow shadowMap;
         uniform float shadowStrength;
         out vec4 finalColor;
@@ -53,8 +58,7 @@ internal sealed class LitShader : IDisposable
         float shadowAt(vec3 n, vec3 toLight)
         {
             if (shadowStrength <= 0.0) return 0.0;
-            vec4 light = lightViewProjection * vec4(fragPosition, 1.0);
-            vec3 p = light.xyz / light.w * 0.5 + 0.5;
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 0.0;
             float bias = max(0.004 * (1.0 - dot(n, toLight)), 0.0015);
             vec2 offset = 0.5 / vec2(textureSize(shadowMap, 0));

@@ -46,7 +46,7 @@ internal sealed class VirtualScreen : IScreenCapture, IDisposable
         if (_loaded) Rl.UnloadRenderTexture(_target);
         _target = Rl.LoadRenderTexture(pixelWidth, pixelHeight);
         // Shown at its own size it is copied pixel for pixel; only a larger window needs it smoothed.
-        Rl.SetTextureFilter(_target.Texture, scale < 1f ? TextureFilter.Point : TextureFilter.Bilinear);
+        Rl.SetTextureFilter(_target.Texture, shown.Scale <= 1f ? TextureFilter.Point : TextureFilter.Bilinear);
         _loaded = true;
         _drawn = false;
     }

@@ -19,7 +19,7 @@ internal sealed partial class WorldRenderer
         _shader.SetShadows(_shadowsDrawn ? _shadows : null, ShadowStrength);
 
         // Opaque meshes first, nearest first; see-through ones after, without writing depth, so what lies behind them shows.
-        _opaque.Sort(_meshRenderers, camera);
+        _opaque.Sort(_meshRenderers, camera, world.Screen.Width / (float)world.Screen.Height);
         for (var i = 0; i < _opaque.Count; i++) DrawMesh(_opaque[i]);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

@@ -119,6 +119,25 @@ public class WorldPassTests
         Assert.True(after.GetPixel(rightX, rightY).R8 < after.GetPixel(leftX, leftY).R8 - 60, "Moved right, the block should take its shadow with it.");
     }
 
+    /// <summary>Meshes left out as outside the view must really be outside it: big or scaled ones whose centre is not in view still show.</summary>
+    [WindowTheory]
+    [InlineData(0f, -15f, 1f, 40f)] // a long floor centred behind the camera, reaching far in front of it
+    [InlineData(24f, 5f, 50f, 1f)] // a small box centred far off to the side, scaled wide enough to reach the middle
+    public void A_mesh_reaching_into_the_view_is_drawn_wherever_its_centre_is(float x, float z, float scaleX, float length)
+    {
+        Camera camera = null!;
+        using var window = TestWindow.Open(world =>
+        {
+            camera = TestWindow.AddCamera(world, Sky, new Vector3(0, 1, -10));
+            var floor = TestWindow.AddMesh(world, "Floor", Primitives.Box(new Vector3(1f, 0.2f, length)), new Vector3(x, 0, z), Color.Red);
+            floor.transform.LocalScale = new Vector3(scaleX, 1f, 1f);
+        });
+
+        var (cx, cy) = window.ToWindow(Flat(camera.WorldToScreenPoint(new Vector3(0, 0.1f, 5))));
+
+        Pixels.AssertColor(Color.Red, window.CaptureWindow(), cx, cy);
+    }
+
     [WindowFact]
     public void Sprites_sort_by_layer_then_order_then_hierarchy_and_honour_flip_tint_and_culling()
     {
