@@ -19,8 +19,10 @@ internal sealed class NearestFirst : IComparer<(float Distance, MeshRenderer Ren
     {
         _sorted.Clear();
         var view = new ViewVolume(camera, aspect);
-        foreach (var renderer in renderers)
+        // Index loops: an interface's enumerator would be a new object on every frame.
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer.Color.A < 1f || !camera.Sees(renderer.gameObject.Layer)) continue;
             var (low, high) = renderer.Mesh!.Bounds;
             var matrix = renderer.transform.LocalToWorld;

@@ -18,8 +18,9 @@ internal sealed partial class ShadowMap
     {
         var same = _drawnOnce && lightDirection == _drawnLight;
         var index = 0;
-        foreach (var renderer in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!renderer.Lit) continue;
             var now = (renderer.Mesh!, renderer.transform.LocalToWorld, Casts(renderer));
             if (index < _drawnFrom.Count)

@@ -61,7 +61,7 @@ internal sealed partial class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection { get; private set; }
 
     /// <summary>Draws the casters' depth as the light sees them, unless it is already so; false when there is nothing to shade.</summary>
-    public bool Render(Vector3 lightDirection, IReadOnlyList<MeshRenderer> renderers, Func<Mesh, Raylib_cs.Mesh> upload)
+    public bool Render(Vector3 lightDirection, IReadOnlyList<MeshRenderer> renderers, GpuMeshes meshes)
     {
         if (!IsReady) return false;
         if (Unchanged(lightDirection, renderers)) return _fitted;
@@ -83,9 +83,9 @@ internal sealed partial class ShadowMap : IDisposable
         Rlgl.MultMatrixf(GlSpace.View(eye, lightRotation));
         Rlgl.EnableDepthTest();
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        foreach (var renderer in renderers)
-            if (Casts(renderer))
-                Rl.DrawMesh(upload(renderer.Mesh!), _depthMaterial, GlSpace.Model(renderer.transform.LocalToWorld));
+        for (var i = 0; i < renderers.Count; i++)
+            if (Casts(renderers[i]))
+                Rl.DrawMesh(meshes.Get(renderers[i].Mesh!), _depthMaterial, GlSpace.Model(renderers[i].transform.LocalToWorld));
         Rl.EndMode3D();
         Rl.EndTextureMode();
         Renders++;
@@ -104,8 +104,9 @@ internal sealed partial class ShadowMap : IDisposable
         low = new Vector3(float.MaxValue);
         high = new Vector3(float.MinValue);
         var farthest = float.MinValue;
-        foreach (var renderer in renderers)
+        for (var r = 0; r < renderers.Count; r++)
         {
+            var renderer = renderers[r];
             if (!renderer.Lit) continue;
             var casts = Casts(renderer);
             var (meshLow, meshHigh) = renderer.Mesh!.Bounds;

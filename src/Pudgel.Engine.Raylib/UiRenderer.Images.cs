@@ -10,6 +10,9 @@ internal sealed partial class UiRenderer
 {
     private const int CornerSegments = 12;
 
+    /// <summary>The fan's angles of a radial fill, kept from one draw to the next.</summary>
+    private readonly List<float> _radialAngles = new();
+
     /// <summary>How much a pressed control darkens, and how a disabled one greys and fades, when it has no sprite of its own for that.</summary>
     private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
     private static readonly Color DisabledTint = new(0.72f, 0.72f, 0.72f, 0.55f);
@@ -73,11 +76,11 @@ internal sealed partial class UiRenderer
         bottom *= shrinkY;
 
         var region = sprite.Region;
-        float[] sx = { region.X, region.X + border.X, region.XMax - border.Z, region.XMax };
-        float[] sy = { region.Y, region.Y + border.W, region.YMax - border.Y, region.YMax };
+        Span<float> sx = stackalloc float[] { region.X, region.X + border.X, region.XMax - border.Z, region.XMax };
+        Span<float> sy = stackalloc float[] { region.Y, region.Y + border.W, region.YMax - border.Y, region.YMax };
         var d = ToScreen(rect);
-        float[] dx = { d.X, d.X + left, d.X + d.Width - right, d.X + d.Width };
-        float[] dy = { d.Y, d.Y + top, d.Y + d.Height - bottom, d.Y + d.Height };
+        Span<float> dx = stackalloc float[] { d.X, d.X + left, d.X + d.Width - right, d.X + d.Width };
+        Span<float> dy = stackalloc float[] { d.Y, d.Y + top, d.Y + d.Height - bottom, d.Y + d.Height };
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
@@ -120,12 +123,16 @@ internal sealed partial class UiRenderer
     private void DrawRadial(Sprite? sprite, Rect rect, float amount, Raylib_cs.Color tint)
     {
         var sweep = amount * 2f * MathF.PI;
-        var angles = new List<float>();
+        var angles = _radialAngles;
+        angles.Clear();
         for (var a = 0f; a < sweep; a += MathF.PI / 36f) angles.Add(a);
         // The corners must be among the points, or the fan would cut them off.
         var cornerAngle = MathF.Atan2(rect.Width, rect.Height);
-        foreach (var corner in new[] { cornerAngle, MathF.PI - cornerAngle, MathF.PI + cornerAngle, 2f * MathF.PI - cornerAngle })
+        for (var quarter = 0; quarter < 4; quarter++)
+        {
+            var corner = quarter switch { 0 => cornerAngle, 1 => MathF.PI - cornerAngle, 2 => MathF.PI + cornerAngle, _ => 2f * MathF.PI - cornerAngle };
             if (corner < sweep) angles.Add(corner);
+        }
         angles.Add(sweep);
         angles.Sort();
 

@@ -37,8 +37,10 @@ internal sealed partial class UiRenderer : IDisposable
         _screenHeight = world.Screen.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var element in world.Ui.CollectElements())
+        var elements = world.Ui.CollectElements();
+        for (var i = 0; i < elements.Count; i++)
         {
+            var element = elements[i];
             if (element.BehindWorld != behindWorld) continue;
             switch (element.Graphic)
             {

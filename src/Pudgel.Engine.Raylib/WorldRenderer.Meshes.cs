@@ -13,7 +13,7 @@ internal sealed partial class WorldRenderer
 
     private void DrawMeshes(World world, Camera camera)
     {
-        var (direction, color) = MainLight(world);
+        var (direction, color) = MainLight();
         var ambient = world.Rendering.AmbientLight;
         _shader.SetScene(GlSpace.Direction(direction), color, new Vector3(ambient.R, ambient.G, ambient.B), GlSpace.Point(camera.transform.Position));
         _shader.SetShadows(_shadowsDrawn ? _shadows : null, ShadowStrength);
@@ -38,9 +38,9 @@ internal sealed partial class WorldRenderer
     }
 
     /// <summary>The first active directional light: where it shines and its colour times its intensity.</summary>
-    internal static (Vector3 Direction, Vector3 Color) MainLight(World world)
+    private (Vector3 Direction, Vector3 Color) MainLight()
     {
-        foreach (var light in world.FindObjectsOfType<Light>())
+        foreach (var light in _lights)
         {
             if (!light.enabled || light.Kind != LightKind.Directional) continue;
             var c = light.Color;

@@ -6,6 +6,21 @@ namespace Pudgel.Engine.Raylib;
 internal sealed partial class WorldRenderer
 {
     private readonly List<SpriteRenderer> _sortedSprites = new();
+    private SpriteOrder? _spriteOrder;
+
+    /// <summary>Sprites by sorting layer, then order in the layer, then hierarchy position; one comparer kept for every frame.</summary>
+    private sealed class SpriteOrder(Dictionary<SpriteRenderer, int> hierarchyOrder) : IComparer<SpriteRenderer>
+    {
+        public RenderSettings? Layers { get; set; }
+
+        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        {
+            var byLayer = Layers!.SortingLayerIndex(a!.SortingLayer).CompareTo(Layers.SortingLayerIndex(b!.SortingLayer));
+            if (byLayer != 0) return byLayer;
+            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+            return byOrder != 0 ? byOrder : hierarchyOrder[a].CompareTo(hierarchyOrder[b]);
+        }
+    }
 
     private void DrawSprites(World world, Camera camera)
     {
@@ -13,14 +28,9 @@ internal sealed partial class WorldRenderer
         foreach (var sprite in _spriteRenderers)
             if (camera.Sees(sprite.gameObject.Layer)) _sortedSprites.Add(sprite);
         if (_sortedSprites.Count == 0) return;
-        var layers = world.Rendering;
-        _sortedSprites.Sort((a, b) =>
-        {
-            var byLayer = layers.SortingLayerIndex(a.SortingLayer).CompareTo(layers.SortingLayerIndex(b.SortingLayer));
-            if (byLayer != 0) return byLayer;
-            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-            return byOrder != 0 ? byOrder : _hierarchyOrder[a].CompareTo(_hierarchyOrder[b]);
-        });
+        _spriteOrder ??= new SpriteOrder(_hierarchyOrder);
+        _spriteOrder.Layers = world.Rendering;
+        _sortedSprites.Sort(_spriteOrder);
 
         // Sprites are tested against the meshes' depth but do not hide one another: their order decides.
         Rlgl.DrawRenderBatchActive();

@@ -17,6 +17,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly ShadowMap _shadows = new();
     private bool _shadowsDrawn;
     private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _meshRenderers = new();
     private readonly List<SpriteRenderer> _spriteRenderers = new();
     private readonly Dictionary<SpriteRenderer, int> _hierarchyOrder = new(ReferenceEqualityComparer.Instance);
@@ -36,8 +37,8 @@ internal sealed partial class WorldRenderer : IDisposable
     public void Prepare(World world)
     {
         CollectRenderers(world);
-        var (direction, color) = MainLight(world);
-        _shadowsDrawn = color != Vector3.Zero && _shadows.Render(direction, _meshRenderers, _meshes.Get);
+        var (direction, color) = MainLight();
+        _shadowsDrawn = color != Vector3.Zero && _shadows.Render(direction, _meshRenderers, _meshes);
     }
 
     public void Draw(World world)
@@ -62,25 +63,37 @@ internal sealed partial class WorldRenderer : IDisposable
     private void CollectRenderers(World world)
     {
         _cameras.Clear();
+        _lights.Clear();
         _meshRenderers.Clear();
         _spriteRenderers.Clear();
         _hierarchyOrder.Clear();
-        foreach (var root in world.Roots) Collect(root);
-        // Stable: cameras of equal depth keep their hierarchy order.
-        var ordered = _cameras.OrderBy(c => c.Depth).ToList();
-        _cameras.Clear();
-        _cameras.AddRange(ordered);
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+        // Insertion sort by depth: stable (cameras of equal depth keep their hierarchy order) and allocates nothing.
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && _cameras[j].Depth > camera.Depth; j--) _cameras[j + 1] = _cameras[j];
+            _cameras[j + 1] = camera;
+        }
     }
 
     private void Collect(GameObject go)
     {
         if (go.IsDestroyed || !go.activeSelf) return;
-        foreach (var component in go.Components)
+        // Index loops: an interface's enumerator would be a new object for every object on every frame.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             switch (component)
             {
                 case Camera { enabled: true } camera:
                     _cameras.Add(camera);
+                    break;
+                case Light light:
+                    _lights.Add(light);
                     break;
                 case MeshRenderer { enabled: true, Mesh: not null } mesh:
                     _meshRenderers.Add(mesh);
@@ -91,7 +104,8 @@ internal sealed partial class WorldRenderer : IDisposable
                     break;
             }
         }
-        foreach (var child in go.transform.Children) Collect(child.gameObject);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].gameObject);
     }
 
     /// <summary>Clears the depth left by earlier cameras but keeps their picture: the colour mask holds back the clear.</summary>
