@@ -24,6 +24,7 @@ public sealed class RaylibHost : IDisposable
     private readonly AudioMirror? _audio;
     private readonly X11Connection? _x11;
     private bool _fullScreen;
+    private bool _sceneShown;
     private bool _disposed;
 
     public RaylibHost(RaylibHostOptions? options = null)
@@ -33,36 +34,81 @@ public sealed class RaylibHost : IDisposable
         Prefs = _options.Prefs ?? new MemoryPreferenceStore();
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
 
-        _x11 = X11Connection.Open();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The icon is painted, the letters drawn and the sound device opened on worker threads while the window opens.
+        var icon = _options.Icon is { } paint ? Task.Run(() => PaintIcon(paint)) : null;
+        var fonts = Task.Run(() => new FontSet(Log));
+        if (_options.Audio) _audio = new AudioMirror(Log);
+        try
+        {
+            _x11 = X11Connection.Open();
+            OpenWindow(icon);
+        }
+        catch (InvalidOperationException)
+        {
+            _audio?.Dispose();
+            fonts.GetAwaiter().GetResult().Dispose();
+            _x11?.Dispose();
+            throw;
+        }
+        _fonts = fonts.GetAwaiter().GetResult();
+
+        World = new World(new WorldServices(_options.Clock ?? new SystemClock(), random, Prefs, Log));
+        World.ScreenCapture = _screen;
+        _textures = new GpuTextures();
+        _worldRenderer = new WorldRenderer(_textures);
+        _uiRenderer = new UiRenderer(_textures, _fonts);
+        ApplyScreenShape();
+    }
+
+    private void OpenWindow(Task<Texture2D?>? icon)
+    {
         // Keep running while minimised (Raylib would otherwise pause inside its event loop).
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");
         Rl.SetWindowMinSize(180, 180);
-        if (_options.Icon is not null) SetIcon(_options.Icon);
+        if (icon?.GetAwaiter().GetResult() is { } painted) SetIcon(painted);
         // Escape is the game's back key, not a way to close the window.
         Rl.SetExitKey(KeyboardKey.Null);
-
-        World = new World(new WorldServices(_options.Clock ?? new SystemClock(), random, Prefs, Log));
-        World.ScreenCapture = _screen;
-        _textures = new GpuTextures();
-        _fonts = new FontSet(Log);
-        _worldRenderer = new WorldRenderer(_textures);
-        _uiRenderer = new UiRenderer(_textures, _fonts);
-        if (_options.Audio) _audio = new AudioMirror(Log);
-        ApplyScreenShape();
     }
 
     public World World { get; }
 
-    private static void SetIcon(Texture2D icon)
+    /// <summary>
+    /// Raised once, at the end of the first frame that showed a scene: work that may wait starts
+    /// here, so that it never delays the first picture the player sees.
+    /// </summary>
+    public event Action? FirstSceneShown;
+
+    private Texture2D? PaintIcon(Func<Texture2D> paint)
     {
-        var image = Rl.LoadImageFromMemory(".png", PngEncoder.Encode(icon));
-        if (image.Width == 0) return;
-        Rl.SetWindowIcon(image);
-        Rl.UnloadImage(image);
+        try
+        {
+            return paint();
+        }
+        catch (Exception ex)
+        {
+            Log.Warning($"The window's icon could not be painted ({ex.Message}); the window keeps the system's.");
+            return null;
+        }
+    }
+
+    /// <summary>The icon's rows are top first in RGBA, as Raylib's images are; the window copies them.</summary>
+    private static unsafe void SetIcon(Texture2D icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Rl.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     /// <summary>
@@ -157,6 +203,10 @@ public sealed class RaylibHost : IDisposable
     private Texture2D? Frame(float seconds, bool captureWindow)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        // Until a scene is up, one asked for is built before the frame rather than after it, so
+        // that the first frame drawn already shows the first scene.
+        if (Scenes.ActiveSceneName.Length == 0) Scenes.CommitPending();
+        var showsScene = Scenes.ActiveSceneName.Length > 0;
         World.SetFocus(Rl.IsWindowFocused());
         ApplyFullScreen();
         ApplyScreenShape();
@@ -184,7 +234,14 @@ public sealed class RaylibHost : IDisposable
         _textures.EndFrame();
 
         World.FinishFrame();
+        if (showsScene && !_sceneShown) SceneShown();
         return window;
+    }
+
+    private void SceneShown()
+    {
+        _sceneShown = true;
+        FirstSceneShown?.Invoke();
     }
 
     /// <summary>F11 flips full screen; the game can also set <see cref="ScreenState.FullScreen"/> itself.</summary>

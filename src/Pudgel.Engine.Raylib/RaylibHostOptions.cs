@@ -10,8 +10,8 @@ public sealed record RaylibHostOptions
 
     public string Title { get; init; } = "Pudgel";
 
-    /// <summary>The window's icon (RGBA); Raylib's default when null.</summary>
-    public Texture2D? Icon { get; init; }
+    /// <summary>Paints the window's icon (RGBA), on a worker thread while the window opens; Raylib's default when null.</summary>
+    public Func<Texture2D>? Icon { get; init; }
 
     /// <summary>The store to use; a fresh in-memory one when null.</summary>
     public IPreferenceStore? Prefs { get; init; }

@@ -38,9 +38,9 @@ public static class StartupTimes
         foreach (var (mark, values) in steps.OrderBy(p => FrameTimes.Of(p.Value).Median))
             Row(table, $"Pudgel, on the way: {mark}", values, bareMedian, "");
         Row(table, "Pudgel: pet screen interactive", interactive, bareMedian, "(includes the loading screen's own time on screen)");
-        table.Notes.Add("On the way: store-open is the SQLite save opened (the log files before it), window-open the window host made " +
-                        "(window, sound device, fonts, shaders), scene-built the end of the frame that builds the loading screen; " +
-                        "the loading screen is first seen on the frame after that.");
+        table.Notes.Add("On the way: services-open is the log files made and the SQLite save set opening on a worker thread, " +
+                        "window-open the window host made (window and shaders; the icon, the fonts' letters and the sound device are made " +
+                        "on worker threads meanwhile), scene-built the loading screen built, at the start of the first frame, which shows it.");
         table.Notes.Add("Both are the same benchmark program started afresh (so the .NET runtime's start is in both), timed from the process's start time to the end of the frame.");
         return table;
     }

@@ -1,0 +1,32 @@
+using System.Reflection;
+using System.Runtime;
+
+namespace Pudgel.Engine;
+
+/// <summary>
+/// Most of a cold start is the runtime compiling the game's methods one by one as the main thread
+/// first calls them. With this, each run writes down which methods it compiled (a small file in
+/// the cache folder, one per program), and the next run has spare cores compile those ahead while
+/// the main thread opens the window. A missing, stale or unwritable file only costs that help.
+/// </summary>
+public static class StartupJitProfile
+{
+    /// <summary>Call first thing in Main, before the code it should speed up runs.</summary>
+    public static void Begin(string? folder = null)
+    {
+        try
+        {
+            folder ??= DataFolders.Cache();
+            Directory.CreateDirectory(folder);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(FileName());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // No cache folder here: the game starts as fast as the runtime alone allows.
+        }
+    }
+
+    /// <summary>The profile of the running program: the game and the tools that start it keep one each.</summary>
+    public static string FileName() => (Assembly.GetEntryAssembly()?.GetName().Name ?? "pudgel") + ".jitprofile";
+}
