@@ -35,7 +35,12 @@ public sealed class RaylibHost : IDisposable
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The icon is painted, the letters drawn and the sound device opened on worker threads while the window opens.
+        World = new World(new WorldServices(_options.Clock ?? new SystemClock(), random, Prefs, Log));
+        World.ScreenCapture = _screen;
+        ApplyScreenShape(_options.Width > _options.Height);
+        // The world is readied, the icon painted, the letters drawn and the sound device opened on
+        // worker threads while the window opens.
+        var prepared = _options.Prepare is { } prepare ? Task.Run(() => Prepare(prepare)) : null;
         var icon = _options.Icon is { } paint ? Task.Run(() => PaintIcon(paint)) : null;
         var fonts = Task.Run(() => new FontSet(Log));
         if (_options.Audio) _audio = new AudioMirror(Log);
@@ -46,19 +51,41 @@ public sealed class RaylibHost : IDisposable
         }
         catch (InvalidOperationException)
         {
+            // Without a window the world never runs: its preparation ends before what it uses goes
+            // away, and what went wrong in it matters less than the missing window.
+            try
+            {
+                prepared?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
             _audio?.Dispose();
             fonts.GetAwaiter().GetResult().Dispose();
             _x11?.Dispose();
             throw;
         }
         _fonts = fonts.GetAwaiter().GetResult();
-
-        World = new World(new WorldServices(_options.Clock ?? new SystemClock(), random, Prefs, Log));
-        World.ScreenCapture = _screen;
         _textures = new GpuTextures();
         _worldRenderer = new WorldRenderer(_textures);
         _uiRenderer = new UiRenderer(_textures, _fonts);
+        try
+        {
+            prepared?.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
         ApplyScreenShape();
+    }
+
+    /// <summary>Runs the preparation, then builds the scene it asked for, so that the first frame shows it.</summary>
+    private void Prepare(Action<World> prepare)
+    {
+        prepare(World);
+        Scenes.CommitPending();
     }
 
     private void OpenWindow(Task<Texture2D?>? icon)
@@ -203,9 +230,6 @@ public sealed class RaylibHost : IDisposable
     private Texture2D? Frame(float seconds, bool captureWindow)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        // Until a scene is up, one asked for is built before the frame rather than after it, so
-        // that the first frame drawn already shows the first scene.
-        if (Scenes.ActiveSceneName.Length == 0) Scenes.CommitPending();
         var showsScene = Scenes.ActiveSceneName.Length > 0;
         World.SetFocus(Rl.IsWindowFocused());
         ApplyFullScreen();
@@ -254,11 +278,9 @@ public sealed class RaylibHost : IDisposable
         _fullScreen = World.Screen.FullScreen;
     }
 
-    private void ApplyScreenShape()
-    {
-        var windowIsLandscape = Rl.GetScreenWidth() > Rl.GetScreenHeight();
-        World.Screen.ApplyShape(World.Screen.WantsLandscape(windowIsLandscape));
-    }
+    private void ApplyScreenShape() => ApplyScreenShape(Rl.GetScreenWidth() > Rl.GetScreenHeight());
+
+    private void ApplyScreenShape(bool windowIsLandscape) => World.Screen.ApplyShape(World.Screen.WantsLandscape(windowIsLandscape));
 
     public void Dispose()
     {

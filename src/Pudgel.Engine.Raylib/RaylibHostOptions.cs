@@ -31,6 +31,14 @@ public sealed record RaylibHostOptions
     /// <summary>Frames per second while the window is unfocused or minimised.</summary>
     public int BackgroundFramesPerSecond { get; init; } = 10;
 
+    /// <summary>
+    /// Readies the world on a worker thread while the window opens (its services, its scenes, the
+    /// first scene asked for), and the scene asked for is built there too, so that the first frame
+    /// shows it. Nothing else touches the world meanwhile; what it throws, the host's constructor
+    /// throws once the window is closed again. Null: the world starts empty.
+    /// </summary>
+    public Action<World>? Prepare { get; init; }
+
     /// <summary>Whether to open the sound device; off, the game runs silent.</summary>
     public bool Audio { get; init; } = true;
 }

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Pudgel.Content;
 using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
@@ -13,6 +14,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // First of all, so that it covers the whole start; window runs only, since a headless or
+        // help run would overwrite the profile with one of its own.
+        if (LaunchOptions.RunsWindow(args)) StartupJitProfile.Begin();
         LaunchOptions options;
         try
         {
@@ -30,8 +34,6 @@ public static class Program
             return 0;
         }
 
-        // Window runs only: a headless or help run would overwrite the profile with one of its own.
-        if (!options.Headless) StartupJitProfile.Begin();
         using var services = RunServices.Open(options);
 
         var stop = false;
@@ -49,9 +51,10 @@ public static class Program
     {
         var log = services.Log;
         RaylibHost host;
+        string? scene;
         try
         {
-            host = OpenWindow(options, services);
+            host = OpenWindow(options, services, out scene);
         }
         catch (InvalidOperationException ex)
         {
@@ -60,7 +63,7 @@ public static class Program
         }
         using (host)
         {
-            if (StartGame(host.World, options, services) is not { } scene) return 2;
+            if (scene is null) return 2;
             log.Info($"Pudgel started in a {host.WindowWidth}x{host.WindowHeight} window on scene \"{scene}\".");
 
             var frames = 0;
@@ -75,13 +78,17 @@ public static class Program
     }
 
     /// <summary>
-    /// Opens the game's window. Pictures and sounds are made on first use; making them all on
+    /// Opens the game's window with the game started in it (<see cref="StartGame"/>, on a worker
+    /// thread while the window opens); <paramref name="scene"/> is the scene it opens on, null when
+    /// no scene of that name exists. Pictures and sounds are made on first use; making them all on
     /// worker threads once the loading screen shows spares the player a pause the first time a
     /// shop or a game opens, and leaves the cores to the start until then.
     /// </summary>
     /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
-    public static RaylibHost OpenWindow(LaunchOptions options, RunServices services)
+    public static RaylibHost OpenWindow(LaunchOptions options, RunServices services, out string? scene)
     {
+        string? started = null;
+        ExceptionDispatchInfo? failed = null;
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = options.Size.Width,
@@ -90,8 +97,26 @@ public static class Program
             Log = services.Log,
             Clock = services.Clock,
             Icon = Content.UI.AppIcon.Paint,
+            Prepare = world =>
+            {
+                // Kept apart from the window's own failure, which is told as one.
+                try
+                {
+                    started = StartGame(world, options, services);
+                }
+                catch (Exception ex)
+                {
+                    failed = ExceptionDispatchInfo.Capture(ex);
+                }
+            },
         });
+        if (failed is not null)
+        {
+            host.Dispose();
+            failed.Throw();
+        }
         host.FirstSceneShown += () => ContentKit.WarmUpInBackground(services.Log);
+        scene = started;
         return host;
     }
 
@@ -144,13 +169,13 @@ public static class Program
 
     /// <summary>
     /// Sets the world's services from the command line and opens the game on the asked scene (the
-    /// first scene always runs first: it makes the game state the others need), once the saved game
-    /// is open; a save that cannot be opened at all throws here. Null when no scene of that name
+    /// first scene always runs first: it makes the game state the others need), once the log file
+    /// and the saved game are open; what cannot be opened at all throws here. Null when no scene of that name
     /// exists, which is logged.
     /// </summary>
     public static string? StartGame(World world, LaunchOptions options, RunServices services)
     {
-        services.Prefs.WaitUntilOpen();
+        services.WaitUntilOpen();
         UseCloud(world, options);
         ApplyPhotoSettings(world, options);
         GameScenes.Register(world.Scenes);

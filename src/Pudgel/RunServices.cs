@@ -4,8 +4,8 @@ namespace Pudgel;
 
 /// <summary>
 /// What a run opens before anything else: the log (the console and a file per run in the data
-/// folder) and the saved game. The save's file opens on a worker thread, so the window can open
-/// meanwhile; the first scene waits for it (<see cref="Program.StartGame"/>).
+/// folder) and the saved game. Both files open on worker threads, so the window can open
+/// meanwhile; the first scene waits for them (<see cref="WaitUntilOpen"/>).
 /// </summary>
 public sealed class RunServices : IDisposable
 {
@@ -23,7 +23,7 @@ public sealed class RunServices : IDisposable
     {
         var dataDir = options.DataDir ?? DataFolders.UserData();
         var clock = new SystemClock();
-        var fileLog = new FileLogSink(DataFolders.LogFolder(dataDir), clock.Now);
+        var fileLog = new FileLogSink(DataFolders.LogFolder(dataDir), clock);
         var log = new Log(new ConsoleLogSink(), fileLog);
         try
         {
@@ -41,6 +41,13 @@ public sealed class RunServices : IDisposable
     public SqlitePreferenceStore Prefs { get; }
 
     public IClock Clock { get; }
+
+    /// <summary>Returns once the log file and the save are open; what could not be opened at all throws here.</summary>
+    public void WaitUntilOpen()
+    {
+        _fileLog.WaitUntilOpen();
+        Prefs.WaitUntilOpen();
+    }
 
     public void Dispose()
     {

@@ -24,7 +24,8 @@ public static class StartupChild
     private static readonly long[] MarkTicks = new long[8];
     private static int _marks;
 
-    public static int Run(string what)
+    /// <summary>Runs the bare program or the game; the game keeps its data in <paramref name="dataDir"/>, made and removed by the caller.</summary>
+    public static int Run(string what, string? dataDir)
     {
         switch (what)
         {
@@ -35,8 +36,8 @@ public static class StartupChild
                 BareRaylib.Close();
                 PrintReports();
                 return 0;
-            case "game":
-                var code = RunGame();
+            case "game" when dataDir is not null:
+                var code = RunGame(dataDir);
                 PrintReports();
                 return code;
             default:
@@ -45,47 +46,35 @@ public static class StartupChild
         }
     }
 
-    private static int RunGame()
+    private static int RunGame(string dataDir)
     {
-        var dataDir = Directory.CreateTempSubdirectory("pudgel-bench-start-").FullName;
-        try
+        // The steps of the game's own Main, with the window at the benchmark's size.
+        StartupJitProfile.Begin();
+        var options = LaunchOptions.Parse(["--data-dir", dataDir, "--size", $"{RenderedFrames.Width}x{RenderedFrames.Height}"]);
+        using var services = RunServices.Open(options);
+        Report("services-open");
+        using var host = GameProgram.OpenWindow(options, services, out var scene);
+        Report("window-open");
+        if (scene is null) return 1;
+        var shown = false;
+        host.FirstSceneShown += () => shown = true;
+        var frame = Stopwatch.StartNew();
+        var last = frame.Elapsed;
+        var dt = 1f / 60f;
+        void Step()
         {
-            // The steps of the game's own Main, with the window at the benchmark's size.
-            var options = LaunchOptions.Parse(["--data-dir", dataDir, "--size", $"{RenderedFrames.Width}x{RenderedFrames.Height}"]);
-            StartupJitProfile.Begin();
-            using var services = RunServices.Open(options);
-            Report("services-open");
-            using var host = GameProgram.OpenWindow(options, services);
-            Report("window-open");
-            var shown = false;
-            host.FirstSceneShown += () => shown = true;
-            host.Scenes.SceneLoaded += name =>
-            {
-                if (name == GameScenes.First) Report("scene-built");
-            };
-            if (GameProgram.StartGame(host.World, options, services) is null) return 1;
-            var frame = Stopwatch.StartNew();
-            var last = frame.Elapsed;
-            var dt = 1f / 60f;
-            void Step()
-            {
-                host.Step(dt);
-                var now = frame.Elapsed;
-                dt = (float)Math.Min((now - last).TotalSeconds, 0.1);
-                last = now;
-            }
-            while (!shown) Step();
-            Report(FirstFrame);
-            // The loading screen goes on to the pet screen by itself; his first frame there makes him interactive.
-            while (host.Scenes.ActiveSceneName != GameScenes.Pet && frame.Elapsed < TimeSpan.FromSeconds(60)) Step();
-            Step();
-            Report(Interactive);
-            return 0;
+            host.Step(dt);
+            var now = frame.Elapsed;
+            dt = (float)Math.Min((now - last).TotalSeconds, 0.1);
+            last = now;
         }
-        finally
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
+        while (!shown) Step();
+        Report(FirstFrame);
+        // The loading screen goes on to the pet screen by itself; his first frame there makes him interactive.
+        while (host.Scenes.ActiveSceneName != GameScenes.Pet && frame.Elapsed < TimeSpan.FromSeconds(60)) Step();
+        Step();
+        Report(Interactive);
+        return 0;
     }
 
     private static void Report(string what)

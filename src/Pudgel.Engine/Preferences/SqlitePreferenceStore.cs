@@ -36,7 +36,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         FilePath = path;
         _log = log;
         _connection = null!;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     /// <summary>
@@ -61,6 +60,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private void Open(IClock clock)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
         try
         {
             _connection = OpenAndLoad(FilePath);

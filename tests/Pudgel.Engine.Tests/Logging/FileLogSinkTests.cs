@@ -16,7 +16,7 @@ public sealed class FileLogSinkTests : IDisposable
         var keptEarlier = runs.TakeLast(FileLogSink.KeepRuns - 1);
 
         string current;
-        using (var sink = new FileLogSink(_folder, new DateTime(2026, 6, 1, 9, 0, 0)))
+        using (var sink = new FileLogSink(_folder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0))))
         {
             current = sink.FilePath;
             sink.Write(new LogEntry(LogLevel.Error, "The first line of this run."));
@@ -24,5 +24,21 @@ public sealed class FileLogSinkTests : IDisposable
 
         Assert.Equal(keptEarlier.Append(current).Order(StringComparer.Ordinal), Directory.GetFiles(_folder).Order(StringComparer.Ordinal));
         Assert.Contains("The first line of this run.", File.ReadAllText(current));
+    }
+
+    [Fact]
+    public void Without_a_file_the_other_sinks_still_get_every_line_and_the_start_is_told()
+    {
+        var notAFolder = Path.Combine(_folder, "logs");
+        File.WriteAllText(notAFolder, "a file where the log folder should be");
+        var captured = new CapturingLogSink();
+        var sink = new FileLogSink(notAFolder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0)));
+        var log = new Log(sink, captured);
+
+        log.Error("Something went wrong early.");
+
+        Assert.ThrowsAny<IOException>(sink.WaitUntilOpen);
+        Assert.True(captured.Contains("Something went wrong early."));
+        sink.Dispose();
     }
 }
