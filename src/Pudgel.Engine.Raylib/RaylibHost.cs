@@ -35,12 +35,11 @@ public sealed class RaylibHost : IDisposable
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        World = new World(new WorldServices(_options.Clock ?? new SystemClock(), random, Prefs, Log));
-        World.ScreenCapture = _screen;
-        ApplyScreenShape(_options.Width > _options.Height);
-        // The world is readied, the icon painted, the letters drawn and the sound device opened on
-        // worker threads while the window opens.
-        var prepared = _options.Prepare is { } prepare ? Task.Run(() => Prepare(prepare)) : null;
+        // The world is made and readied, the icon painted, the letters drawn and the sound device
+        // opened on worker threads while the window opens.
+        World? world = null;
+        var landscape = _options.Width > _options.Height;
+        var prepared = Task.Run(() => Prepare(world = MakeWorld(random, landscape)));
         var icon = _options.Icon is { } paint ? Task.Run(() => PaintIcon(paint)) : null;
         var fonts = Task.Run(() => new FontSet(Log));
         if (_options.Audio) _audio = new AudioMirror(Log);
@@ -55,11 +54,12 @@ public sealed class RaylibHost : IDisposable
             // away, and what went wrong in it matters less than the missing window.
             try
             {
-                prepared?.Wait();
+                prepared.Wait();
             }
             catch (AggregateException)
             {
             }
+            world?.Dispose();
             _audio?.Dispose();
             fonts.GetAwaiter().GetResult().Dispose();
             _x11?.Dispose();
@@ -71,21 +71,33 @@ public sealed class RaylibHost : IDisposable
         _uiRenderer = new UiRenderer(_textures, _fonts);
         try
         {
-            prepared?.GetAwaiter().GetResult();
+            prepared.GetAwaiter().GetResult();
         }
         catch
         {
+            World = world!;
             Dispose();
             throw;
         }
+        World = world!;
         ApplyScreenShape();
     }
 
-    /// <summary>Runs the preparation, then builds the scene it asked for, so that the first frame shows it.</summary>
-    private void Prepare(Action<World> prepare)
+    /// <summary>The world, shaped for the window to come.</summary>
+    private World MakeWorld(IRandom random, bool landscape)
     {
-        prepare(World);
-        Scenes.CommitPending();
+        var world = new World(new WorldServices(_options.Clock ?? new SystemClock(), random, Prefs, Log));
+        world.ScreenCapture = _screen;
+        world.Screen.ApplyShape(world.Screen.WantsLandscape(landscape));
+        return world;
+    }
+
+    /// <summary>Runs the preparation, then builds the scene it asked for, so that the first frame shows it.</summary>
+    private void Prepare(World world)
+    {
+        if (_options.Prepare is not { } prepare) return;
+        prepare(world);
+        world.Scenes.CommitPending();
     }
 
     private void OpenWindow(Task<Texture2D?>? icon)
@@ -278,9 +290,11 @@ public sealed class RaylibHost : IDisposable
         _fullScreen = World.Screen.FullScreen;
     }
 
-    private void ApplyScreenShape() => ApplyScreenShape(Rl.GetScreenWidth() > Rl.GetScreenHeight());
-
-    private void ApplyScreenShape(bool windowIsLandscape) => World.Screen.ApplyShape(World.Screen.WantsLandscape(windowIsLandscape));
+    private void ApplyScreenShape()
+    {
+        var windowIsLandscape = Rl.GetScreenWidth() > Rl.GetScreenHeight();
+        World.Screen.ApplyShape(World.Screen.WantsLandscape(windowIsLandscape));
+    }
 
     public void Dispose()
     {

@@ -35,7 +35,8 @@ public sealed record RaylibHostOptions
     /// Readies the world on a worker thread while the window opens (its services, its scenes, the
     /// first scene asked for), and the scene asked for is built there too, so that the first frame
     /// shows it. Nothing else touches the world meanwhile; what it throws, the host's constructor
-    /// throws once the window is closed again. Null: the world starts empty.
+    /// throws once the window is closed again. Null: the world starts empty (it is still made on
+    /// a worker thread while the window opens).
     /// </summary>
     public Action<World>? Prepare { get; init; }
 

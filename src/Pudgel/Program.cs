@@ -89,6 +89,8 @@ public static class Program
     {
         string? started = null;
         ExceptionDispatchInfo? failed = null;
+        // The cloud's own server starts once the loading screen shows, not on the way to it.
+        var shown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = options.Size.Width,
@@ -102,7 +104,7 @@ public static class Program
                 // Kept apart from the window's own failure, which is told as one.
                 try
                 {
-                    started = StartGame(world, options, services);
+                    started = StartGame(world, options, services, shown.Task);
                 }
                 catch (Exception ex)
                 {
@@ -115,7 +117,11 @@ public static class Program
             host.Dispose();
             failed.Throw();
         }
-        host.FirstSceneShown += () => ContentKit.WarmUpInBackground(services.Log);
+        host.FirstSceneShown += () =>
+        {
+            shown.TrySetResult();
+            ContentKit.WarmUpInBackground(services.Log);
+        };
         scene = started;
         return host;
     }
@@ -157,8 +163,8 @@ public static class Program
     }
 
     /// <summary>The cloud server of --cloud, else of PUDGEL_CLOUD_URL, else the game's own beside the preferences.</summary>
-    private static void UseCloud(World world, LaunchOptions options) =>
-        GameServices.Of(world).Cloud = new GameCloudService(world, CloudClientSettings.ForGame(world, options.CloudUrl));
+    private static void UseCloud(World world, LaunchOptions options, Task? startAfter) =>
+        GameServices.Of(world).Cloud = new GameCloudService(world, CloudClientSettings.ForGame(world, options.CloudUrl), startAfter);
 
     private static void ApplyPhotoSettings(World world, LaunchOptions options)
     {
@@ -171,12 +177,13 @@ public static class Program
     /// Sets the world's services from the command line and opens the game on the asked scene (the
     /// first scene always runs first: it makes the game state the others need), once the log file
     /// and the saved game are open; what cannot be opened at all throws here. Null when no scene of that name
-    /// exists, which is logged.
+    /// exists, which is logged. The cloud's check (which may start the game's own server) waits for
+    /// <paramref name="cloudAfter"/> when given.
     /// </summary>
-    public static string? StartGame(World world, LaunchOptions options, RunServices services)
+    public static string? StartGame(World world, LaunchOptions options, RunServices services, Task? cloudAfter = null)
     {
         services.WaitUntilOpen();
-        UseCloud(world, options);
+        UseCloud(world, options, cloudAfter);
         ApplyPhotoSettings(world, options);
         GameScenes.Register(world.Scenes);
         var scene = options.Scene ?? GameScenes.First;

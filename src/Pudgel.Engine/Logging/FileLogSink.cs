@@ -13,7 +13,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const int KeepRuns = 10;
 
     private readonly object _gate = new();
-    private readonly Task<(StreamWriter Writer, string Path)> _opening;
+    private readonly Task<StreamWriter> _opening;
+    private string _path = "";
     private bool _disposed;
 
     public FileLogSink(string folder, IClock clock) => _opening = Task.Run(() => Open(folder, clock.Now));
@@ -24,7 +25,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         get
         {
             WaitUntilOpen();
-            return _opening.Result.Path;
+            return _path;
         }
     }
 
@@ -52,7 +53,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            return _opening.Result.Writer;
+            return _opening.Result;
         }
         catch (AggregateException)
         {
@@ -60,15 +61,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    private static (StreamWriter, string) Open(string folder, DateTime runStarted)
+    private StreamWriter Open(string folder, DateTime runStarted)
     {
         Directory.CreateDirectory(folder);
         var stamp = runStarted.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(folder, $"pudgel-{stamp}.log");
         for (var n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"pudgel-{stamp}-{n}.log");
         var writer = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        _path = path;
         Prune(folder, path);
-        return (writer, path);
+        return writer;
     }
 
     private static void Prune(string folder, string current)
