@@ -119,6 +119,7 @@ public static class Program
         }
         host.FirstSceneShown += () =>
         {
+            StartupJitProfile.End();
             shown.TrySetResult();
             ContentKit.WarmUpInBackground(services.Log);
         };

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime;
 
 namespace Pudgel.Engine;
@@ -12,11 +11,11 @@ namespace Pudgel.Engine;
 public static class StartupJitProfile
 {
     /// <summary>Call first thing in Main, before the code it should speed up runs.</summary>
-    public static void Begin(string? folder = null)
+    public static void Begin()
     {
         try
         {
-            folder ??= DataFolders.Cache();
+            var folder = DataFolders.Cache();
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(FileName());
@@ -27,6 +26,12 @@ public static class StartupJitProfile
         }
     }
 
+    /// <summary>
+    /// Stops the recording and writes the profile: what the start needs, and no more for the next
+    /// run to compile ahead (call once the first frame is shown).
+    /// </summary>
+    public static void End() => ProfileOptimization.StartProfile(null);
+
     /// <summary>The profile of the running program: the game and the tools that start it keep one each.</summary>
-    public static string FileName() => (Assembly.GetEntryAssembly()?.GetName().Name ?? "pudgel") + ".jitprofile";
+    public static string FileName() => AppDomain.CurrentDomain.FriendlyName + ".jitprofile";
 }
