@@ -119,9 +119,10 @@ public static class Program
         }
         host.FirstSceneShown += () =>
         {
-            StartupJitProfile.End();
             shown.TrySetResult();
             ContentKit.WarmUpInBackground(services.Log);
+            // Writing the profile takes a moment: not on the main thread.
+            Task.Run(StartupJitProfile.End);
         };
         scene = started;
         return host;

@@ -28,7 +28,7 @@ public static class StartupJitProfile
 
     /// <summary>
     /// Stops the recording and writes the profile: what the start needs, and no more for the next
-    /// run to compile ahead (call once the first frame is shown).
+    /// run to compile ahead (call once the first frame is shown). Writes the file: any thread will do.
     /// </summary>
     public static void End() => ProfileOptimization.StartProfile(null);
 
