@@ -14,9 +14,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // First of all, so that it covers the whole start; window runs only, since a headless or
-        // help run would overwrite the profile with one of its own.
-        if (LaunchOptions.RunsWindow(args)) StartupJitProfile.Begin();
+        // First of all, so that it covers the whole start, and on a worker thread, so that reading
+        // the profile holds nothing up; window runs only, since a headless or help run would
+        // overwrite the profile with one of its own.
+        if (LaunchOptions.RunsWindow(args)) Task.Run(StartupJitProfile.Begin);
         LaunchOptions options;
         try
         {

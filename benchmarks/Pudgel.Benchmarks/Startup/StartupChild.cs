@@ -49,7 +49,7 @@ public static class StartupChild
     private static int RunGame(string dataDir)
     {
         // The steps of the game's own Main, with the window at the benchmark's size.
-        StartupJitProfile.Begin();
+        Task.Run(StartupJitProfile.Begin);
         var options = LaunchOptions.Parse(["--data-dir", dataDir, "--size", $"{RenderedFrames.Width}x{RenderedFrames.Height}"]);
         using var services = RunServices.Open(options);
         Report("services-open");

@@ -10,7 +10,7 @@ namespace Pudgel.Engine;
 /// </summary>
 public static class StartupJitProfile
 {
-    /// <summary>Call first thing in Main, before the code it should speed up runs.</summary>
+    /// <summary>Call first thing in Main, before the code it should speed up runs; any thread will do.</summary>
     public static void Begin()
     {
         try
