@@ -34,6 +34,8 @@ public sealed class RaylibHost : IDisposable
         Prefs = _options.Prefs ?? new MemoryPreferenceStore();
         var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
 
+        // Whether the display answers is asked on a worker thread while the rest is set going.
+        var display = Task.Run(X11Connection.Open);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // The world is made and readied, the icon painted, the letters drawn and the sound device
         // opened on worker threads while the window opens.
@@ -45,7 +47,7 @@ public sealed class RaylibHost : IDisposable
         if (_options.Audio) _audio = new AudioMirror(Log);
         try
         {
-            _x11 = X11Connection.Open();
+            _x11 = display.GetAwaiter().GetResult();
             OpenWindow(icon);
         }
         catch (InvalidOperationException)
