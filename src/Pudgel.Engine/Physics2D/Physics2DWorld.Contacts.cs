@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -82,29 +81,17 @@ public sealed partial class Physics2DWorld
         var key = ContactPair.KeyOf(trigger, other, true);
         if (_foundKeys.ContainsKey(key)) return true;
         var theirs = otherLink.Body.GetTransform();
-        if (Overlaps(fixture.Shape, ref _queryTransform, candidate.Shape, ref theirs)) Add(Again(key) ?? NewPair(trigger, other, isTrigger: true));
+        if (Overlaps(trigger, ref _queryTransform, other, ref theirs)) Add(Again(key) ?? NewPair(trigger, other, isTrigger: true));
         return true;
     }
 
     // The library's own overlap test copies both shapes' corners into new arrays on every call; the
-    // same test on proxies made once per shape allocates nothing.
-    private readonly ConditionalWeakTable<Shape, StrongBox<DistanceProxy>> _proxies = new();
-
-    private bool Overlaps(Shape a, ref ATransform placedA, Shape b, ref ATransform placedB)
+    // same test on the proxies made with each shape allocates nothing.
+    private static bool Overlaps(Collider2D a, ref ATransform placedA, Collider2D b, ref ATransform placedB)
     {
-        var input = new DistanceInput { ProxyA = ProxyOf(a), ProxyB = ProxyOf(b), TransformA = placedA, TransformB = placedB, UseRadii = true };
+        var input = new DistanceInput { ProxyA = a.overlapProxy, ProxyB = b.overlapProxy, TransformA = placedA, TransformB = placedB, UseRadii = true };
         Distance.ComputeDistance(out var output, out _, input);
         return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
-    }
-
-    private DistanceProxy ProxyOf(Shape shape)
-    {
-        if (!_proxies.TryGetValue(shape, out var proxy))
-        {
-            proxy = new StrongBox<DistanceProxy>(new DistanceProxy(shape, 0));
-            _proxies.Add(shape, proxy);
-        }
-        return proxy.Value;
     }
 
     private void FindTouchingCollisions()
