@@ -56,6 +56,8 @@ public static class AllocationAudit
                 }
             }
         }
+        table.Notes.Add("A frame that makes or removes objects (an intruder, a copy, a stone, a rock, a coin, an explosion), and the frame after it, " +
+            "where the new object's Start runs and its shapes first meet others, is the game's own object creation; every other frame is steady.");
         return table;
     }
 }
