@@ -18,25 +18,28 @@ public sealed class SteadyPlayAllocationTests : MinigameTest
 {
     private const int MeasuredFrames = 40;
 
+    private const string DodgeByKeys = "Dodge steered by the arrow keys";
+    private const string DodgeByPointer = "Dodge steered by the pointer";
+
     public SteadyPlayAllocationTests() : base(seed: 3)
     {
     }
 
-    public static TheoryData<string> Games => new() { ForestScene.Name, HitScene.Name, RunScene.Name, MinigameScenes.Dogdoge };
+    public static TheoryData<string> Games => new() { ForestScene.Name, HitScene.Name, RunScene.Name, DodgeByKeys, DodgeByPointer };
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_frame_of_steady_play_allocates_nothing(string scene)
+    public void A_frame_of_steady_play_allocates_nothing(string game)
     {
-        OpenGame(scene);
+        OpenGame(game is DodgeByKeys or DodgeByPointer ? MinigameScenes.Dogdoge : game);
         // The title's banner comes up once the advertising answers; play starts after that.
         Assert.True(Host.RunUntil(() => Services.Banner.IsShowing, 5));
-        var counts = scene switch
+        var counts = game switch
         {
             ForestScene.Name => IntruderRunningIn(),
             HitScene.Name => CopiesPassingEachOther(),
             RunScene.Name => PudgelInMidJump(),
-            _ => PudgelWalkingUnderTheSky(),
+            _ => PudgelWalkingUnderTheSky(byPointer: game == DodgeByPointer),
         };
         var objects = Host.World.Objects.ToList();
 
@@ -136,8 +139,11 @@ public sealed class SteadyPlayAllocationTests : MinigameTest
         };
     }
 
-    /// <summary>The dodge game in play with no rock or coin coming, Pudgel walking right under the arrow key.</summary>
-    private Func<bool> PudgelWalkingUnderTheSky()
+    /// <summary>
+    /// The dodge game in play with no rock or coin coming, Pudgel walking right: under the arrow
+    /// key, or after the pointer held on the ground ahead of him (a ray cast every frame).
+    /// </summary>
+    private Func<bool> PudgelWalkingUnderTheSky(bool byPointer)
     {
         var level = Host.Get<DogdogeLevelController>(DodgeNames.LevelManager);
         level.StartGame();
@@ -146,8 +152,20 @@ public sealed class SteadyPlayAllocationTests : MinigameTest
         // The warning marker of the rock that will not come goes away by itself; the first coin is taken away.
         Host.StepSeconds(3);
         foreach (var go in Host.World.Roots.Where(go => go.Name == "Coin")) Host.World.Destroy(go);
-        Host.Input.PressKey(Key.Right);
-        Host.Step(60);
-        return () => level.inGamePanel!.activeInHierarchy;
+        var player = Host.World.FindObjectOfType<DogdogePlayerController>()!;
+        // From the left end of the path, to walk the counted frames without meeting the wall at the right end.
+        var start = player.transform.Position;
+        player.transform.Position = new Vector3(DogdogeLevelController.FirstLane + 0.5f, start.Y, start.Z);
+        Host.Step(5);
+        var goal = player.transform.Position.X + 6f;
+        if (byPointer) Host.Input.PressPointer(ScreenPointOf(new Vector3(goal, -1f, 0f)));
+        else Host.Input.PressKey(Key.Right);
+        Host.Step(10);
+        if (byPointer) Assert.True(player.direction > DogdogePlayerController.DeadZone);
+        return () =>
+        {
+            Assert.True(player.transform.Position.X < goal - 0.3f, $"at {player.transform.Position.X}, goal {goal}");
+            return level.inGamePanel!.activeInHierarchy;
+        };
     }
 }
