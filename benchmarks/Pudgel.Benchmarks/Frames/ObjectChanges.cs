@@ -15,20 +15,26 @@ public sealed class ObjectChanges(World world)
 
     public void Start()
     {
-        _before.Clear();
-        foreach (var go in world.Objects) _before.Add(go);
+        Fill(_before);
         _changedLastFrame = false;
     }
 
     /// <summary>After a frame: true when it, or the frame before it, made or removed an object.</summary>
     public bool AfterFrame()
     {
-        _now.Clear();
-        foreach (var go in world.Objects) _now.Add(go);
+        Fill(_now);
         var changed = !_now.SetEquals(_before);
         (_before, _now) = (_now, _before);
         var ownObjects = changed || _changedLastFrame;
         _changedLastFrame = changed;
         return ownObjects;
+    }
+
+    // By index, so the check itself adds nothing to the runtime's allocation samples of the frames.
+    private void Fill(HashSet<GameObject> set)
+    {
+        set.Clear();
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++) set.Add(objects[i]);
     }
 }
