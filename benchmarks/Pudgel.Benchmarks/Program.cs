@@ -35,7 +35,7 @@ public static class Program
                 ResultsFolder.Write("cloud", CloudThroughput.RunAsync().GetAwaiter().GetResult());
                 return 0;
             case "startup-child":
-                return StartupChild.Run(rest.FirstOrDefault() ?? "");
+                return StartupChild.Run(rest.FirstOrDefault() ?? "", rest.Skip(1).FirstOrDefault());
             default:
                 Console.WriteLine("Commands: frames, allocations, rendered, startup, prefs, cloud, all.");
                 return command == "help" ? 0 : 2;

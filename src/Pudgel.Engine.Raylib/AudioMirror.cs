@@ -1,45 +1,52 @@
-using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
-
 namespace Pudgel.Engine.Raylib;
 
 /// <summary>
-/// Plays on the sound device what the world's audio sources say is playing. Short clips become
-/// Raylib sounds (one voice per source, sharing the clip's samples); long ones are streamed.
-/// Without a sound device everything stays silent and the game runs on.
+/// Plays on the sound device what the world's audio sources say is playing. The device opens on
+/// a worker thread (finding none can take a while); until it is open the game runs silent, and
+/// from then on whatever is playing by then is heard: music joins at its place in game time, a
+/// short sound still playing starts. Without a sound device everything stays silent and the game
+/// runs on.
 /// </summary>
 internal sealed class AudioMirror : IDisposable
 {
-    /// <summary>Frames per streaming buffer: long enough to ride out a slow (unfocused) frame.</summary>
-    internal const int StreamFrames = 8192;
-
-    private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly IAudioOutput _output;
+    private readonly Task _opening;
     private readonly Dictionary<AudioSource, IVoice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<AudioSource> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _gone = new();
+    private volatile bool _ready;
 
-    public AudioMirror(Log log)
+    public AudioMirror(Log log, IAudioOutput? output = null)
     {
-        try
-        {
-            Rl.InitAudioDevice();
-            IsReady = Rl.IsAudioDeviceReady();
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            IsReady = false;
-        }
-        if (IsReady) Rl.SetAudioStreamBufferSizeDefault(StreamFrames);
-        else log.Warning("No sound device could be opened; the game runs silent.");
+        _output = output ?? new RaylibAudioOutput();
+        _opening = Task.Run(() => Open(log));
     }
 
-    public bool IsReady { get; }
+    /// <summary>Whether the device is open and playing; false until it has opened, and for good when there is none.</summary>
+    public bool IsReady => _ready;
+
+    /// <summary>Finishes once the device has opened or been found missing.</summary>
+    public Task Opening => _opening;
 
     public int VoiceCount => _voices.Count;
 
+    private void Open(Log log)
+    {
+        try
+        {
+            _ready = _output.Open();
+        }
+        catch (Exception ex)
+        {
+            log.Warning($"The sound device failed to open ({ex.Message}); the game runs silent.");
+            return;
+        }
+        if (!_ready) log.Warning("No sound device could be opened; the game runs silent.");
+    }
+
     public void Update(World world)
     {
-        if (!IsReady) return;
+        if (!_ready) return;
         _seen.Clear();
         foreach (var source in world.FindObjectsOfType<AudioSource>(includeInactive: true))
         {
@@ -54,7 +61,7 @@ internal sealed class AudioMirror : IDisposable
             if (clip is null) continue;
             if (voice is null)
             {
-                voice = clip.IsLong ? new StreamVoice(clip) : new SoundVoice(clip, SoundFor(clip));
+                voice = _output.VoiceFor(clip);
                 _voices.Add(source, voice);
             }
             // A paused scene goes quiet; its sources keep their place in game time meanwhile.
@@ -70,32 +77,13 @@ internal sealed class AudioMirror : IDisposable
         }
     }
 
-    private unsafe Sound SoundFor(AudioClip clip)
-    {
-        if (_clips.TryGetValue(clip, out var sound)) return sound;
-        fixed (float* samples = clip.Samples)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.FrameCount,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = (uint)clip.Channels,
-                Data = samples,
-            };
-            sound = Rl.LoadSoundFromWave(wave);
-        }
-        _clips.Add(clip, sound);
-        return sound;
-    }
-
     public void Dispose()
     {
+        // Raylib allows no other sound call while the device is opening.
+        _opening.Wait();
         foreach (var voice in _voices.Values) voice.Dispose();
         _voices.Clear();
-        if (!IsReady) return;
-        foreach (var sound in _clips.Values) Rl.UnloadSound(sound);
-        _clips.Clear();
-        Rl.CloseAudioDevice();
+        _output.Dispose();
+        _ready = false;
     }
 }

@@ -10,7 +10,7 @@ namespace Pudgel.Engine.Raylib;
 /// screen and shows it letterboxed in the window. Raylib's window is one per process: make one
 /// host at a time.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed partial class RaylibHost : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(12, 12, 16, 255);
 
@@ -24,46 +24,16 @@ public sealed class RaylibHost : IDisposable
     private readonly AudioMirror? _audio;
     private readonly X11Connection? _x11;
     private bool _fullScreen;
+    private bool _sceneShown;
     private bool _disposed;
-
-    public RaylibHost(RaylibHostOptions? options = null)
-    {
-        _options = options ?? new RaylibHostOptions();
-        Log = _options.Log ?? new Log(new ConsoleLogSink());
-        Prefs = _options.Prefs ?? new MemoryPreferenceStore();
-        var random = _options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
-
-        _x11 = X11Connection.Open();
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Keep running while minimised (Raylib would otherwise pause inside its event loop).
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
-        if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");
-        Rl.SetWindowMinSize(180, 180);
-        if (_options.Icon is not null) SetIcon(_options.Icon);
-        // Escape is the game's back key, not a way to close the window.
-        Rl.SetExitKey(KeyboardKey.Null);
-
-        World = new World(new WorldServices(_options.Clock ?? new SystemClock(), random, Prefs, Log));
-        World.ScreenCapture = _screen;
-        _textures = new GpuTextures();
-        _fonts = new FontSet(Log);
-        _worldRenderer = new WorldRenderer(_textures);
-        _uiRenderer = new UiRenderer(_textures, _fonts);
-        if (_options.Audio) _audio = new AudioMirror(Log);
-        ApplyScreenShape();
-    }
 
     public World World { get; }
 
-    private static void SetIcon(Texture2D icon)
-    {
-        var image = Rl.LoadImageFromMemory(".png", PngEncoder.Encode(icon));
-        if (image.Width == 0) return;
-        Rl.SetWindowIcon(image);
-        Rl.UnloadImage(image);
-    }
+    /// <summary>
+    /// Raised once, at the end of the first frame that showed a scene: work that may wait starts
+    /// here, so that it never delays the first picture the player sees.
+    /// </summary>
+    public event Action? FirstSceneShown;
 
     /// <summary>
     /// Whether a window can be opened here: on Linux and the BSDs that needs an X display (DISPLAY;
@@ -159,6 +129,7 @@ public sealed class RaylibHost : IDisposable
     private Texture2D? Frame(float seconds, bool captureWindow)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        var showsScene = Scenes.ActiveSceneName.Length > 0;
         World.SetFocus(Rl.IsWindowFocused());
         ApplyFullScreen();
         ApplyScreenShape();
@@ -180,6 +151,7 @@ public sealed class RaylibHost : IDisposable
         _textures.EndFrame();
 
         World.FinishFrame();
+        if (showsScene && !_sceneShown) SceneShown();
         return window;
     }
 

@@ -10,8 +10,8 @@ public sealed record RaylibHostOptions
 
     public string Title { get; init; } = "Pudgel";
 
-    /// <summary>The window's icon (RGBA); Raylib's default when null.</summary>
-    public Texture2D? Icon { get; init; }
+    /// <summary>Paints the window's icon (RGBA), on a worker thread while the window opens; Raylib's default when null.</summary>
+    public Func<Texture2D>? Icon { get; init; }
 
     /// <summary>The store to use; a fresh in-memory one when null.</summary>
     public IPreferenceStore? Prefs { get; init; }
@@ -30,6 +30,15 @@ public sealed record RaylibHostOptions
 
     /// <summary>Frames per second while the window is unfocused or minimised.</summary>
     public int BackgroundFramesPerSecond { get; init; } = 10;
+
+    /// <summary>
+    /// Readies the world on a worker thread while the window opens (its services, its scenes, the
+    /// first scene asked for), and the scene asked for is built there too, so that the first frame
+    /// shows it. Nothing else touches the world meanwhile; what it throws, the host's constructor
+    /// throws once the window is closed again. Null: the world starts empty (it is still made on
+    /// a worker thread while the window opens).
+    /// </summary>
+    public Action<World>? Prepare { get; init; }
 
     /// <summary>Whether to open the sound device; off, the game runs silent.</summary>
     public bool Audio { get; init; } = true;

@@ -16,7 +16,7 @@ internal sealed class StreamVoice : IVoice
     {
         Clip = clip;
         _stream = Rl.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
-        _buffer = new float[AudioMirror.StreamFrames * clip.Channels];
+        _buffer = new float[RaylibAudioOutput.StreamFrames * clip.Channels];
     }
 
     public AudioClip Clip { get; }
@@ -47,14 +47,14 @@ internal sealed class StreamVoice : IVoice
         var channels = Clip.Channels;
         var frames = Clip.FrameCount;
         var samples = Clip.Samples;
-        for (var f = 0; f < AudioMirror.StreamFrames; f++)
+        for (var f = 0; f < RaylibAudioOutput.StreamFrames; f++)
         {
             if (_position >= frames && loop && frames > 0) _position %= frames;
             var inside = _position < frames;
             for (var c = 0; c < channels; c++) _buffer[f * channels + c] = inside ? samples[_position * channels + c] : 0f;
             _position++;
         }
-        fixed (float* data = _buffer) Rl.UpdateAudioStream(_stream, data, AudioMirror.StreamFrames);
+        fixed (float* data = _buffer) Rl.UpdateAudioStream(_stream, data, RaylibAudioOutput.StreamFrames);
     }
 
     public void Dispose()

@@ -8,7 +8,7 @@ namespace Pudgel.Engine.Raylib;
 /// A display that is restarting gets a few tries: a virtual display resets when its last client
 /// leaves, as happens between two windows in a row.
 /// </summary>
-internal sealed class X11Connection : IDisposable
+internal sealed unsafe class X11Connection : IDisposable
 {
     private const int Attempts = 40;
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
@@ -28,7 +28,8 @@ internal sealed class X11Connection : IDisposable
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return null;
-        var open = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(NativeLibrary.GetExport(library, "XOpenDisplay"));
+        // A plain function pointer: no marshalling stub to build on the way to the window.
+        var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(library, "XOpenDisplay");
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             var display = open(IntPtr.Zero);
@@ -42,16 +43,10 @@ internal sealed class X11Connection : IDisposable
             : $"The game window could not be opened: the X display \"{name}\" does not answer.");
     }
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr OpenDisplay(IntPtr name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int CloseDisplay(IntPtr display);
-
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;
-        Marshal.GetDelegateForFunctionPointer<CloseDisplay>(NativeLibrary.GetExport(_library, "XCloseDisplay"))(_display);
+        ((delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(_library, "XCloseDisplay"))(_display);
         _display = IntPtr.Zero;
         NativeLibrary.Free(_library);
     }

@@ -53,6 +53,17 @@ public sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>
+    /// Whether the command line runs the window (neither --headless nor help), told without parsing
+    /// it, for what must start before anything else does.
+    /// </summary>
+    public static bool RunsWindow(string[] args)
+    {
+        foreach (var arg in args)
+            if (arg is "--headless" or "--help" or "-h" or "-?") return false;
+        return true;
+    }
+
     /// <summary>Reads the command line; a bad or unknown option throws <see cref="FormatException"/> saying which.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {

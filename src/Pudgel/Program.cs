@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Pudgel.Content;
 using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
@@ -13,6 +14,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // First of all, so that it covers the whole start, and on a worker thread, so that reading
+        // the profile holds nothing up; window runs only, since a headless or help run would
+        // overwrite the profile with one of its own.
+        if (LaunchOptions.RunsWindow(args)) Task.Run(StartupJitProfile.Begin);
         LaunchOptions options;
         try
         {
@@ -30,11 +35,7 @@ public static class Program
             return 0;
         }
 
-        var dataDir = options.DataDir ?? DataFolders.UserData();
-        var clock = new SystemClock();
-        using var fileLog = new FileLogSink(DataFolders.LogFolder(dataDir), clock.Now);
-        var log = new Log(new ConsoleLogSink(), fileLog);
-        using var prefs = new SqlitePreferenceStore(DataFolders.PreferenceFile(dataDir), log, clock);
+        using var services = RunServices.Open(options);
 
         var stop = false;
         Console.CancelKeyPress += (_, e) =>
@@ -42,25 +43,19 @@ public static class Program
             e.Cancel = true;
             stop = true;
         };
-        var code = options.Headless ? RunHeadless(options, prefs, log, clock, () => stop) : RunWindow(options, prefs, log, clock, () => stop);
-        log.Info("Pudgel stopped.");
+        var code = options.Headless ? RunHeadless(options, services, () => stop) : RunWindow(options, services, () => stop);
+        services.Log.Info("Pudgel stopped.");
         return code;
     }
 
-    private static int RunWindow(LaunchOptions options, IPreferenceStore prefs, Log log, IClock clock, Func<bool> stopAsked)
+    private static int RunWindow(LaunchOptions options, RunServices services, Func<bool> stopAsked)
     {
+        var log = services.Log;
         RaylibHost host;
+        string? scene;
         try
         {
-            host = new RaylibHost(new RaylibHostOptions
-            {
-                Width = options.Size.Width,
-                Height = options.Size.Height,
-                Prefs = prefs,
-                Log = log,
-                Clock = clock,
-                Icon = Content.UI.AppIcon.Paint(),
-            });
+            host = OpenWindow(options, services, out scene);
         }
         catch (InvalidOperationException ex)
         {
@@ -69,10 +64,7 @@ public static class Program
         }
         using (host)
         {
-            // Pictures and sounds are made on first use; making them now, off the main thread,
-            // spares the player a pause the first time a shop or a game opens.
-            _ = ContentKit.WarmUpInBackground(log);
-            if (StartGame(host.World, options, log) is not { } scene) return 2;
+            if (scene is null) return 2;
             log.Info($"Pudgel started in a {host.WindowWidth}x{host.WindowHeight} window on scene \"{scene}\".");
 
             var frames = 0;
@@ -84,6 +76,57 @@ public static class Program
             host.Run(() => stopAsked() || host.World.Time.TimeSinceStart >= options.ScreenshotAfter);
             return SaveScreenshot(host, options.ScreenshotPath, log);
         }
+    }
+
+    /// <summary>
+    /// Opens the game's window with the game started in it (<see cref="StartGame"/>, on a worker
+    /// thread while the window opens); <paramref name="scene"/> is the scene it opens on, null when
+    /// no scene of that name exists. Pictures and sounds are made on first use; making them all on
+    /// worker threads once the loading screen shows spares the player a pause the first time a
+    /// shop or a game opens, and leaves the cores to the start until then.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
+    public static RaylibHost OpenWindow(LaunchOptions options, RunServices services, out string? scene)
+    {
+        string? started = null;
+        ExceptionDispatchInfo? failed = null;
+        // The cloud's own server starts once the loading screen shows, not on the way to it.
+        var shown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = options.Size.Width,
+            Height = options.Size.Height,
+            Prefs = services.Prefs,
+            Log = services.Log,
+            Clock = services.Clock,
+            Icon = Content.UI.AppIcon.Paint,
+            Prepare = world =>
+            {
+                // Kept apart from the window's own failure, which is told as one.
+                try
+                {
+                    started = StartGame(world, options, services, shown.Task);
+                }
+                catch (Exception ex)
+                {
+                    failed = ExceptionDispatchInfo.Capture(ex);
+                }
+            },
+        });
+        if (failed is not null)
+        {
+            host.Dispose();
+            failed.Throw();
+        }
+        host.FirstSceneShown += () =>
+        {
+            shown.TrySetResult();
+            ContentKit.WarmUpInBackground(services.Log);
+            // Writing the profile takes a moment: not on the main thread.
+            Task.Run(StartupJitProfile.End);
+        };
+        scene = started;
+        return host;
     }
 
     private static int SaveScreenshot(RaylibHost host, string path, Log log)
@@ -109,11 +152,11 @@ public static class Program
         return 0;
     }
 
-    private static int RunHeadless(LaunchOptions options, IPreferenceStore prefs, Log log, IClock clock, Func<bool> stopAsked)
+    private static int RunHeadless(LaunchOptions options, RunServices services, Func<bool> stopAsked)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Prefs = prefs, Start = clock.Now, Log = log });
-        if (StartGame(host.World, options, log) is not { } scene) return 2;
-        log.Info($"Pudgel started headless on scene \"{scene}\".");
+        using var host = new HeadlessHost(new HeadlessOptions { Prefs = services.Prefs, Start = services.Clock.Now, Log = services.Log });
+        if (StartGame(host.World, options, services) is not { } scene) return 2;
+        services.Log.Info($"Pudgel started headless on scene \"{scene}\".");
         for (var i = 1; !stopAsked() && !host.World.QuitRequested && (options.Frames < 0 || i < options.Frames); i++)
         {
             host.Step();
@@ -123,8 +166,8 @@ public static class Program
     }
 
     /// <summary>The cloud server of --cloud, else of PUDGEL_CLOUD_URL, else the game's own beside the preferences.</summary>
-    private static void UseCloud(World world, LaunchOptions options) =>
-        GameServices.Of(world).Cloud = new GameCloudService(world, CloudClientSettings.ForGame(world, options.CloudUrl));
+    private static void UseCloud(World world, LaunchOptions options, Task? startAfter) =>
+        GameServices.Of(world).Cloud = new GameCloudService(world, CloudClientSettings.ForGame(world, options.CloudUrl), startAfter);
 
     private static void ApplyPhotoSettings(World world, LaunchOptions options)
     {
@@ -135,18 +178,21 @@ public static class Program
 
     /// <summary>
     /// Sets the world's services from the command line and opens the game on the asked scene (the
-    /// first scene always runs first: it makes the game state the others need). Null when no scene
-    /// of that name exists, which is logged.
+    /// first scene always runs first: it makes the game state the others need), once the log file
+    /// and the saved game are open; what cannot be opened at all throws here. Null when no scene of that name
+    /// exists, which is logged. The cloud's check (which may start the game's own server) waits for
+    /// <paramref name="cloudAfter"/> when given.
     /// </summary>
-    private static string? StartGame(World world, LaunchOptions options, Log log)
+    public static string? StartGame(World world, LaunchOptions options, RunServices services, Task? cloudAfter = null)
     {
-        UseCloud(world, options);
+        services.WaitUntilOpen();
+        UseCloud(world, options, cloudAfter);
         ApplyPhotoSettings(world, options);
         GameScenes.Register(world.Scenes);
         var scene = options.Scene ?? GameScenes.First;
         if (!world.Scenes.IsRegistered(scene))
         {
-            UnknownScene(log, scene, world.Scenes);
+            UnknownScene(services.Log, scene, world.Scenes);
             return null;
         }
         GameScenes.Start(world.Scenes, scene);

@@ -1,18 +1,29 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.Tracing;
+using System.Runtime.InteropServices;
 
 namespace Pudgel.Benchmarks.Frames;
 
 /// <summary>
 /// The runtime's allocation samples (one about every 100 KB) by type name: enough, over a minute of
-/// frames, to tell which type a steady frame keeps allocating.
+/// frames, to tell which type a steady frame keeps allocating. Only the samples of the thread that
+/// called <see cref="Start"/> (the one running the frames) count: the process's background threads
+/// allocate too.
 /// </summary>
-public sealed class AllocationTypes : EventListener
+public sealed partial class AllocationTypes : EventListener
 {
     private readonly ConcurrentDictionary<string, long> _bytes = new();
     private volatile bool _recording;
+    private long _thread = -1;
 
-    public void Start() => _recording = true;
+    public void Start()
+    {
+        _thread = OperatingSystem.IsLinux() ? CurrentThreadId() : -1;
+        _recording = true;
+    }
+
+    [LibraryImport("libc", EntryPoint = "gettid")]
+    private static partial int CurrentThreadId();
 
     public IReadOnlyList<(string Type, long Bytes)> Stop()
     {
@@ -43,6 +54,7 @@ public sealed class AllocationTypes : EventListener
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
         if (!_recording || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
+        if (_thread >= 0 && e.OSThreadId != _thread) return;
         var type = e.PayloadNames!.IndexOf("TypeName") is var t and >= 0 ? e.Payload[t] as string ?? "?" : "?";
         var amount = e.PayloadNames.IndexOf("AllocationAmount64") is var a and >= 0 ? Convert.ToInt64(e.Payload[a]) : 100_000;
         _bytes.AddOrUpdate(type, amount, (_, v) => v + amount);

@@ -38,9 +38,10 @@ public static class StartupTimes
         foreach (var (mark, values) in steps.OrderBy(p => FrameTimes.Of(p.Value).Median))
             Row(table, $"Pudgel, on the way: {mark}", values, bareMedian, "");
         Row(table, "Pudgel: pet screen interactive", interactive, bareMedian, "(includes the loading screen's own time on screen)");
-        table.Notes.Add("On the way: store-open is the SQLite save opened (the log files before it), window-open the window host made " +
-                        "(window, sound device, fonts, shaders), scene-built the end of the frame that builds the loading screen; " +
-                        "the loading screen is first seen on the frame after that.");
+        table.Notes.Add("On the way: services-open is the log file and the SQLite save set opening on worker threads; window-open " +
+                        "the window host made (window and shaders) with the game started in it: the loading screen is built, and " +
+                        "the icon, the fonts' letters and the sound device made, on worker threads while the window opens. " +
+                        "The first frame shows the loading screen.");
         table.Notes.Add("Both are the same benchmark program started afresh (so the .NET runtime's start is in both), timed from the process's start time to the end of the frame.");
         return table;
     }
@@ -62,6 +63,21 @@ public static class StartupTimes
         start.UseShellExecute = false;
         start.ArgumentList.Add("startup-child");
         start.ArgumentList.Add(what);
+        // A fresh save for each run, made here so that its making is not timed as the game's.
+        var dataDir = Directory.CreateTempSubdirectory("pudgel-bench-start-").FullName;
+        start.ArgumentList.Add(dataDir);
+        try
+        {
+            return Measure(start, what);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static Dictionary<string, double> Measure(ProcessStartInfo start, string what)
+    {
         using var child = Process.Start(start) ?? throw new InvalidOperationException("The start-up run could not be started.");
         var output = child.StandardOutput.ReadToEnd();
         if (!child.WaitForExit(120_000)) child.Kill();

@@ -19,8 +19,8 @@ public sealed class Layers
 
     public string LayerToName(int layer) => layer >= 0 && layer < _names.Count ? _names[layer] : "";
 
-    /// <summary>A bit mask with the named layers set.</summary>
-    public int GetMask(params string[] names)
+    /// <summary>A bit mask with the named layers set; the names are passed on the stack, so a probe on every step allocates nothing.</summary>
+    public int GetMask(params ReadOnlySpan<string> names)
     {
         var mask = 0;
         foreach (var name in names) mask |= 1 << NameToLayer(name);

@@ -47,13 +47,14 @@ public sealed partial class World
         // OnDestroy may destroy more; keep going until nothing is left.
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var target in batch)
+            // The batch is a list kept for it: destroying allocates nothing of its own.
+            (_pendingDestroy, _destroyBatch) = (_destroyBatch, _pendingDestroy);
+            foreach (var target in _destroyBatch)
             {
                 if (target is GameObject go) DestroyNow(go);
                 else if (target is Component component) DestroyComponentNow(component);
             }
+            _destroyBatch.Clear();
         }
         Compact();
         Scenes.CommitPending();
@@ -151,14 +152,23 @@ public sealed partial class World
     private void DestroyNow(GameObject go)
     {
         if (go.destroyed) return;
-        foreach (var component in go.Components.ToArray())
-            if (component is Behaviour { onEnableCalled: true } behaviour) CallOnDisable(behaviour);
-        foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
-        foreach (var component in go.Components.ToArray())
+        using (var components = ComponentSnapshots.Take(go.Components))
         {
-            if (component is Behaviour behaviour) FinishBehaviour(behaviour);
-            else component.OnDetached();
-            component.destroyed = true;
+            foreach (var component in components)
+                if (component is Behaviour { onEnableCalled: true } behaviour) CallOnDisable(behaviour);
+        }
+        using (var children = ChildSnapshots.Take(go.transform.Children))
+        {
+            foreach (var child in children) DestroyNow(child.gameObject);
+        }
+        using (var components = ComponentSnapshots.Take(go.Components))
+        {
+            foreach (var component in components)
+            {
+                if (component is Behaviour behaviour) FinishBehaviour(behaviour);
+                else component.OnDetached();
+                component.destroyed = true;
+            }
         }
         go.destroyed = true;
         if (go.transform.Parent is null) _roots.Remove(go);

@@ -13,7 +13,8 @@ public sealed partial class World : IDisposable
     private readonly List<GameObject> _roots = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _pendingWake = new();
-    private readonly List<EngineObject> _pendingDestroy = new();
+    private List<EngineObject> _pendingDestroy = new();
+    private List<EngineObject> _destroyBatch = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroy = new();
     private readonly List<WorldSystem> _systems = new();
     private int _buildDepth;
@@ -55,6 +56,10 @@ public sealed partial class World : IDisposable
 
     internal InvocationQueue Invocations { get; }
     internal RoutineRunner Routines { get; }
+
+    // Copies of component and child lists for walks whose callbacks may change them.
+    internal ListSnapshots<Component> ComponentSnapshots { get; } = new();
+    internal ListSnapshots<Transform> ChildSnapshots { get; } = new();
 
     public bool HasFocus { get; private set; } = true;
 
@@ -116,7 +121,11 @@ public sealed partial class World : IDisposable
             if (!behaviour.destroyed && !behaviour.awoken && behaviour.gameObject.activeInHierarchy) Wake(behaviour);
         }
         _pendingWake.Clear();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].AfterBuild();
     }
+
+    /// <summary>Inside a <see cref="Build"/>: what is being made may still change before it is woken.</summary>
+    internal bool IsBuilding => _buildDepth > 0;
 
     public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent)
     {
@@ -204,24 +213,32 @@ public sealed partial class World : IDisposable
     private void ActivateSubtree(GameObject go)
     {
         if (!go.activeSelfFlag || go.destroyed) return;
-        foreach (var component in go.Components.ToArray())
+        using (var components = ComponentSnapshots.Take(go.Components))
         {
-            if (component is not Behaviour behaviour || behaviour.destroyed) continue;
-            if (!behaviour.awoken)
+            foreach (var component in components)
             {
-                if (_buildDepth == 0) Wake(behaviour);
+                if (component is not Behaviour behaviour || behaviour.destroyed) continue;
+                if (!behaviour.awoken)
+                {
+                    if (_buildDepth == 0) Wake(behaviour);
+                }
+                else if (behaviour.enabled && !behaviour.onEnableCalled && go.activeInHierarchy) CallOnEnable(behaviour);
             }
-            else if (behaviour.enabled && !behaviour.onEnableCalled && go.activeInHierarchy) CallOnEnable(behaviour);
         }
-        foreach (var child in go.transform.Children.ToArray()) ActivateSubtree(child.gameObject);
+        using var children = ChildSnapshots.Take(go.transform.Children);
+        foreach (var child in children) ActivateSubtree(child.gameObject);
     }
 
     private void DeactivateSubtree(GameObject go)
     {
-        foreach (var component in go.Components.ToArray())
-            if (component is Behaviour { onEnableCalled: true } behaviour) CallOnDisable(behaviour);
+        using (var components = ComponentSnapshots.Take(go.Components))
+        {
+            foreach (var component in components)
+                if (component is Behaviour { onEnableCalled: true } behaviour) CallOnDisable(behaviour);
+        }
         Routines.StopAllOn(go);
-        foreach (var child in go.transform.Children.ToArray())
+        using var children = ChildSnapshots.Take(go.transform.Children);
+        foreach (var child in children)
             if (child.gameObject.activeSelfFlag) DeactivateSubtree(child.gameObject);
     }
 

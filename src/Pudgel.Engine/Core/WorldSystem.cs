@@ -26,6 +26,11 @@ public abstract class WorldSystem
     {
     }
 
+    /// <summary>After the outermost <see cref="World.Build"/> has run its builder and woken what it made (a prefab instantiated, a scene built).</summary>
+    protected internal virtual void AfterBuild()
+    {
+    }
+
     /// <summary>The world is going away; release what the system holds.</summary>
     protected internal virtual void Shutdown()
     {

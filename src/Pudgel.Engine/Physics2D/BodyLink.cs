@@ -119,7 +119,9 @@ internal sealed class BodyLink
     public void BuildFixture(Collider2D collider, Matrix4x4 placement)
     {
         RemoveFixture(collider);
-        var fixture = new Fixture(collider.CreateShape(placement))
+        var shape = collider.CreateShape(placement);
+        collider.overlapProxy = new nkast.Aether.Physics2D.Collision.DistanceProxy(shape, 0);
+        var fixture = new Fixture(shape)
         {
             Tag = collider,
             IsSensor = collider.isTrigger,

@@ -21,6 +21,8 @@ public abstract class Collider2D : Component
     internal BodyLink? link;
     internal Fixture? fixture;
     internal Matrix4x4 builtPlacement;
+    // The shape's corners for overlap tests, made with the shape (when the object is made), not on its first meeting.
+    internal nkast.Aether.Physics2D.Collision.DistanceProxy overlapProxy;
     internal bool shapeDirty = true;
 
     /// <summary>A trigger reports overlaps (OnTriggerEnter2D) and never pushes anything.</summary>

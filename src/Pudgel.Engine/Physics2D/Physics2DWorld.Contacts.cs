@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -18,6 +17,7 @@ public sealed partial class Physics2DWorld
     private Dictionary<(int, int, bool), ContactPair> _foundKeys = new();
     private readonly List<ContactPair> _ended = new();
     private readonly List<ContactPair> _begun = new();
+    private readonly Stack<ContactPair> _sparePairs = new();
     // The trigger query's state, so its callback is one delegate made once rather than a closure per trigger and step.
     private QueryReportFixtureDelegate? _triggerQuery;
     private Collider2D? _queryTrigger;
@@ -37,7 +37,6 @@ public sealed partial class Physics2DWorld
         FindTriggerOverlaps();
         FindTouchingCollisions();
 
-        // Copies, since a callback may touch objects whose contacts are listed; reused, so a step allocates nothing.
         _ended.Clear();
         _begun.Clear();
         foreach (var pair in _touching)
@@ -47,11 +46,13 @@ public sealed partial class Physics2DWorld
         (_touching, _found) = (_found, _touching);
         (_touchingKeys, _foundKeys) = (_foundKeys, _touchingKeys);
 
-        if (_ended.Count == 0 && _begun.Count == 0) return;
-        var ended = _ended.ToArray();
-        var begun = _begun.ToArray();
-        foreach (var pair in ended) Tell(pair, begun: false);
-        foreach (var pair in begun) Tell(pair, begun: true);
+        // Only this method fills the two lists, and callbacks cannot start a step, so they are walked as they are.
+        foreach (var pair in _ended) Tell(pair, begun: false);
+        foreach (var pair in _begun) Tell(pair, begun: true);
+        // An ended pair is told for the last time: kept for the next one that begins.
+        foreach (var pair in _ended) _sparePairs.Push(pair);
+        _ended.Clear();
+        _begun.Clear();
     }
 
     // Trigger overlaps are tested here rather than by the solver, so a trigger meets kinematic and
@@ -80,29 +81,17 @@ public sealed partial class Physics2DWorld
         var key = ContactPair.KeyOf(trigger, other, true);
         if (_foundKeys.ContainsKey(key)) return true;
         var theirs = otherLink.Body.GetTransform();
-        if (Overlaps(fixture.Shape, ref _queryTransform, candidate.Shape, ref theirs)) Add(Again(key) ?? new ContactPair(trigger, other, isTrigger: true));
+        if (Overlaps(trigger, ref _queryTransform, other, ref theirs)) Add(Again(key) ?? NewPair(trigger, other, isTrigger: true));
         return true;
     }
 
     // The library's own overlap test copies both shapes' corners into new arrays on every call; the
-    // same test on proxies made once per shape allocates nothing.
-    private readonly ConditionalWeakTable<Shape, StrongBox<DistanceProxy>> _proxies = new();
-
-    private bool Overlaps(Shape a, ref ATransform placedA, Shape b, ref ATransform placedB)
+    // same test on the proxies made with each shape allocates nothing.
+    private static bool Overlaps(Collider2D a, ref ATransform placedA, Collider2D b, ref ATransform placedB)
     {
-        var input = new DistanceInput { ProxyA = ProxyOf(a), ProxyB = ProxyOf(b), TransformA = placedA, TransformB = placedB, UseRadii = true };
+        var input = new DistanceInput { ProxyA = a.overlapProxy, ProxyB = b.overlapProxy, TransformA = placedA, TransformB = placedB, UseRadii = true };
         Distance.ComputeDistance(out var output, out _, input);
         return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
-    }
-
-    private DistanceProxy ProxyOf(Shape shape)
-    {
-        if (!_proxies.TryGetValue(shape, out var proxy))
-        {
-            proxy = new StrongBox<DistanceProxy>(new DistanceProxy(shape, 0));
-            _proxies.Add(shape, proxy);
-        }
-        return proxy.Value;
     }
 
     private void FindTouchingCollisions()
@@ -124,16 +113,27 @@ public sealed partial class Physics2DWorld
                 Add(again);
                 continue;
             }
-            var pair = new ContactPair(a, b, isTrigger: false);
-            contact.GetWorldManifold(out var normal, out var points);
-            // The library's normal points from its fixture A to its fixture B; the pair's A may be the other one.
-            if (!ReferenceEquals(pair.A, a)) normal = -normal;
-            var count = contact.Manifold.PointCount;
-            var contacts = new ContactPoint2D[count];
-            for (var i = 0; i < count; i++) contacts[i] = new ContactPoint2D(points[i].ToNumerics(), normal.ToNumerics());
-            pair.PointsAToB = contacts;
+            var pair = NewPair(a, b, isTrigger: false);
+            // The points are only told to collision steps, so they are only worked out for an object that has one.
+            if (HearsCollisions(pair.A.gameObject) || HearsCollisions(pair.OwnerA) || HearsCollisions(pair.B.gameObject) || HearsCollisions(pair.OwnerB))
+            {
+                contact.GetWorldManifold(out var normal, out var points);
+                // The library's normal points from its fixture A to its fixture B; the pair's A may be the other one.
+                if (!ReferenceEquals(pair.A, a)) normal = -normal;
+                var count = contact.Manifold.PointCount;
+                var contacts = new ContactPoint2D[count];
+                for (var i = 0; i < count; i++) contacts[i] = new ContactPoint2D(points[i].ToNumerics(), normal.ToNumerics());
+                pair.PointsAToB = contacts;
+            }
             Add(pair);
         }
+    }
+
+    private ContactPair NewPair(Collider2D a, Collider2D b, bool isTrigger)
+    {
+        if (!_sparePairs.TryPop(out var pair)) return new ContactPair(a, b, isTrigger);
+        pair.Reset(a, b, isTrigger);
+        return pair;
     }
 
     private void Add(ContactPair pair)
@@ -157,55 +157,89 @@ public sealed partial class Physics2DWorld
             TellTrigger(pair.B, pair.OwnerB, pair.A, begun);
             return;
         }
-        var pointsForA = begun ? Flip(pair.PointsAToB) : Array.Empty<ContactPoint2D>();
-        var pointsForB = begun ? pair.PointsAToB : Array.Empty<ContactPoint2D>();
-        TellCollision(pair.OwnerA, new Collision2D(pair.B, pair.A, pair.VelocityB - pair.VelocityA, pointsForA), begun);
-        TellCollision(pair.OwnerB, new Collision2D(pair.A, pair.B, pair.VelocityA - pair.VelocityB, pointsForB), begun);
+        TellCollision(pair, forA: true, begun);
+        TellCollision(pair, forA: false, begun);
     }
-
-    // The receiver's normal points away from the other collider.
-    private static ContactPoint2D[] Flip(ContactPoint2D[] points) => points.Select(p => p with { normal = -p.normal }).ToArray();
 
     private static void TellTrigger(Collider2D own, GameObject owner, Collider2D other, bool begun)
     {
-        var step = begun ? "OnTriggerEnter2D" : "OnTriggerExit2D";
-        void Call(Behaviour b)
-        {
-            if (begun) b.CallOnTriggerEnter2D(other);
-            else b.CallOnTriggerExit2D(other);
-        }
-        TellObject(own.gameObject, step, Call);
-        if (!ReferenceEquals(owner, own.gameObject)) TellObject(owner, step, Call);
+        var step = begun ? ContactStep.TriggerEnter : ContactStep.TriggerExit;
+        TellObject(own.gameObject, step, other, null);
+        if (!ReferenceEquals(owner, own.gameObject)) TellObject(owner, step, other, null);
     }
 
-    private static void TellCollision(GameObject owner, Collision2D collision, bool begun)
+    /// <summary>
+    /// Tells one side of a collision. The collision it hears is made only when that side has a
+    /// behaviour with a collision step: most contacts (a body resting on the ground) are heard by none.
+    /// </summary>
+    private static void TellCollision(ContactPair pair, bool forA, bool begun)
     {
-        var step = begun ? "OnCollisionEnter2D" : "OnCollisionExit2D";
-        void Call(Behaviour b)
-        {
-            if (begun) b.CallOnCollisionEnter2D(collision);
-            else b.CallOnCollisionExit2D(collision);
-        }
-        var own = collision.otherCollider.gameObject;
-        TellObject(own, step, Call);
-        if (!ReferenceEquals(owner, own)) TellObject(owner, step, Call);
+        var (own, other, owner) = forA ? (pair.A, pair.B, pair.OwnerA) : (pair.B, pair.A, pair.OwnerB);
+        var ownObject = own.gameObject;
+        var ownerToo = !ReferenceEquals(owner, ownObject);
+        if (!HearsCollisions(ownObject) && !(ownerToo && HearsCollisions(owner))) return;
+        var relativeVelocity = forA ? pair.VelocityB - pair.VelocityA : pair.VelocityA - pair.VelocityB;
+        // The receiver's normal points away from the other collider.
+        var points = !begun ? Array.Empty<ContactPoint2D>() : forA ? Flip(pair.PointsAToB) : pair.PointsAToB;
+        var collision = new Collision2D(other, own, relativeVelocity, points);
+        var step = begun ? ContactStep.CollisionEnter : ContactStep.CollisionExit;
+        TellObject(ownObject, step, null, collision);
+        if (ownerToo) TellObject(owner, step, null, collision);
+    }
+
+    private static ContactPoint2D[] Flip(ContactPoint2D[] points)
+    {
+        var flipped = new ContactPoint2D[points.Length];
+        for (var i = 0; i < points.Length; i++) flipped[i] = points[i] with { normal = -points[i].normal };
+        return flipped;
+    }
+
+    private static bool HearsCollisions(GameObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { hooks.HasCollision2D: true }) return true;
+        return false;
+    }
+
+    private enum ContactStep
+    {
+        TriggerEnter,
+        TriggerExit,
+        CollisionEnter,
+        CollisionExit,
     }
 
     /// <summary>Calls every awake, enabled behaviour of a shown object; a failing one is logged and the rest still hear.</summary>
-    private static void TellObject(GameObject target, string step, Action<Behaviour> call)
+    private static void TellObject(GameObject target, ContactStep step, Collider2D? other, Collision2D? collision)
     {
         if (target.IsDestroyed || !target.activeInHierarchy) return;
-        foreach (var component in target.Components.ToArray())
+        using var components = target.World.ComponentSnapshots.Take(target.Components);
+        foreach (var component in components)
         {
             if (component is not Behaviour { awoken: true } behaviour || !behaviour.isActiveAndEnabled) continue;
             try
             {
-                call(behaviour);
+                switch (step)
+                {
+                    case ContactStep.TriggerEnter: behaviour.CallOnTriggerEnter2D(other!); break;
+                    case ContactStep.TriggerExit: behaviour.CallOnTriggerExit2D(other!); break;
+                    case ContactStep.CollisionEnter: behaviour.CallOnCollisionEnter2D(collision!); break;
+                    default: behaviour.CallOnCollisionExit2D(collision!); break;
+                }
             }
             catch (Exception ex)
             {
-                target.World.ReportFailure(behaviour, step, ex);
+                target.World.ReportFailure(behaviour, StepName(step), ex);
             }
         }
     }
+
+    private static string StepName(ContactStep step) => step switch
+    {
+        ContactStep.TriggerEnter => "OnTriggerEnter2D",
+        ContactStep.TriggerExit => "OnTriggerExit2D",
+        ContactStep.CollisionEnter => "OnCollisionEnter2D",
+        _ => "OnCollisionExit2D",
+    };
 }

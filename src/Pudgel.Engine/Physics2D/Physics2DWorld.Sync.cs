@@ -74,7 +74,23 @@ public sealed partial class Physics2DWorld
         collider.link = link;
         link.Colliders.Add(collider);
         link.PushPoseIfMoved();
+        // A builder sets the size, offset and trigger flag after adding the collider: its shape is
+        // made once, when the build is over, rather than made and then made again.
+        if (World.IsBuilding)
+        {
+            _unbuilt = true;
+            return;
+        }
         link.BuildFixture(collider, PlacementIn(link, collider));
+    }
+
+    private bool _unbuilt;
+
+    protected internal override void AfterBuild()
+    {
+        if (!_unbuilt) return;
+        _unbuilt = false;
+        SyncFromScene();
     }
 
     private void Detach(Collider2D collider)
@@ -131,7 +147,11 @@ public sealed partial class Physics2DWorld
     // Engine objects compare equal to each other once destroyed, so lists are searched by reference.
     private static void RemoveByReference<T>(List<T> list, T item) where T : class
     {
-        var index = list.FindIndex(x => ReferenceEquals(x, item));
-        if (index >= 0) list.RemoveAt(index);
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 }

@@ -55,15 +55,20 @@ public sealed partial class Physics
         }
     }
 
-    /// <summary>Contact points of an arbiter, from <paramref name="first"/>'s side.</summary>
+    /// <summary>Contact points of an arbiter, from <paramref name="first"/>'s side; none when neither side has a behaviour that hears collisions.</summary>
     private ContactPoint[] PointsOf(ref ContactData contact, Collider first, Collider second)
     {
+        if (!HearsCollisions(first, first.owner) && !HearsCollisions(second, second.owner)) return Array.Empty<ContactPoint>();
         if (!_simulation.GetArbiter(contact.Key.Key1, contact.Key.Key2, out var arbiter)) return Array.Empty<ContactPoint>();
         var body1 = arbiter.Body1;
         var body2 = arbiter.Body2;
         // Jitter's normal pushes body 2 along it; turn it so it pushes the first collider.
         var sign = ReferenceEquals(first.body, body2) ? 1f : -1f;
-        var points = new List<ContactPoint>(4);
+        var count = 0;
+        for (var i = 0; i < 4; i++)
+            if ((contact.UsageMask & (ContactData.MaskContact0 << i)) != 0) count++;
+        var points = new ContactPoint[count];
+        var next = 0;
         for (var i = 0; i < 4; i++)
         {
             if ((contact.UsageMask & (ContactData.MaskContact0 << i)) == 0) continue;
@@ -71,9 +76,21 @@ public sealed partial class Physics
             var onFirstBody = body1.Position + point.RelativePosition1;
             var onSecondBody = body2.Position + point.RelativePosition2;
             var middle = (onFirstBody + onSecondBody) * 0.5f;
-            points.Add(new ContactPoint(middle.ToNumerics(), (point.Normal * sign).ToNumerics(), first, second));
+            points[next++] = new ContactPoint(middle.ToNumerics(), (point.Normal * sign).ToNumerics(), first, second);
         }
-        return points.ToArray();
+        return points;
+    }
+
+    /// <summary>Whether a behaviour on the collider's object, or on its body's, has a collision step.</summary>
+    private static bool HearsCollisions(Collider collider, Rigidbody? body) =>
+        HearsCollisions(collider.gameObject) || (body is not null && HearsCollisions(body.gameObject));
+
+    private static bool HearsCollisions(GameObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { hooks.HasCollision3D: true }) return true;
+        return false;
     }
 
     private static ref ContactData.Contact ContactSlot(ref ContactData contact, int index)
@@ -138,41 +155,57 @@ public sealed partial class Physics
     /// <summary>A collider that left starts afresh: touching it again later is a new begin.</summary>
     private void ForgetPairsOf(Collider collider)
     {
-        var id = collider.id;
-        _touching.RemoveWhere(pair => pair.Item1 == id || pair.Item2 == id);
-        _overlapping.RemoveWhere(pair => pair.Item1 == id || pair.Item2 == id);
+        ForgetPairsOf(_touching, collider.id);
+        ForgetPairsOf(_overlapping, collider.id);
+    }
+
+    private readonly List<(int, int)> _forgotten = new();
+
+    private void ForgetPairsOf(HashSet<(int, int)> pairs, int id)
+    {
+        foreach (var pair in pairs)
+            if (pair.Item1 == id || pair.Item2 == id) _forgotten.Add(pair);
+        foreach (var pair in _forgotten) pairs.Remove(pair);
+        _forgotten.Clear();
     }
 
     private void DeliverContactBegins()
     {
+        // Callbacks cannot start a step, so nothing adds to the list while it is walked.
         foreach (var begin in _begins)
         {
             if (begin.IsTrigger)
             {
-                Tell(begin.First, begin.FirstBody, b => b.CallOnTriggerEnter(begin.Second), "OnTriggerEnter");
-                Tell(begin.Second, begin.SecondBody, b => b.CallOnTriggerEnter(begin.First), "OnTriggerEnter");
+                Tell(begin.First, begin.FirstBody, begin.Second, static (b, other) => b.CallOnTriggerEnter(other), "OnTriggerEnter");
+                Tell(begin.Second, begin.SecondBody, begin.First, static (b, other) => b.CallOnTriggerEnter(other), "OnTriggerEnter");
                 continue;
             }
-            var forFirst = new Collision(begin.Second, begin.SecondBody, begin.PointsForFirst);
-            var forSecond = new Collision(begin.First, begin.FirstBody, Mirror(begin.PointsForFirst));
-            Tell(begin.First, begin.FirstBody, b => b.CallOnCollisionEnter(forFirst), "OnCollisionEnter");
-            Tell(begin.Second, begin.SecondBody, b => b.CallOnCollisionEnter(forSecond), "OnCollisionEnter");
+            // A behaviour may keep the collision it hears, so each side that listens gets one of its own.
+            if (HearsCollisions(begin.First, begin.FirstBody))
+                Tell(begin.First, begin.FirstBody, new Collision(begin.Second, begin.SecondBody, begin.PointsForFirst), static (b, collision) => b.CallOnCollisionEnter(collision), "OnCollisionEnter");
+            if (HearsCollisions(begin.Second, begin.SecondBody))
+                Tell(begin.Second, begin.SecondBody, new Collision(begin.First, begin.FirstBody, Mirror(begin.PointsForFirst)), static (b, collision) => b.CallOnCollisionEnter(collision), "OnCollisionEnter");
         }
         _begins.Clear();
     }
 
-    private static ContactPoint[] Mirror(ContactPoint[] points) =>
-        Array.ConvertAll(points, p => new ContactPoint(p.point, -p.normal, p.otherCollider, p.thisCollider));
+    private static ContactPoint[] Mirror(ContactPoint[] points)
+    {
+        if (points.Length == 0) return points;
+        var mirrored = new ContactPoint[points.Length];
+        for (var i = 0; i < points.Length; i++) mirrored[i] = new ContactPoint(points[i].point, -points[i].normal, points[i].otherCollider, points[i].thisCollider);
+        return mirrored;
+    }
 
     /// <summary>
     /// Calls every awake behaviour on the collider's object, and on its body's object if that is
     /// another one. Disabled behaviours hear it too, so a contact can switch one back on; objects
     /// hidden or destroyed by an earlier callback do not.
     /// </summary>
-    private static void Tell(Collider collider, Rigidbody? body, Action<Behaviour> call, string step)
+    private static void Tell<TArgument>(Collider collider, Rigidbody? body, TArgument argument, Action<Behaviour, TArgument> call, string step)
     {
         var own = collider.gameObject;
-        ObjectMessage.Send(own, enabledOnly: false, call, step);
-        if (body is not null && !ReferenceEquals(body.gameObject, own)) ObjectMessage.Send(body.gameObject, enabledOnly: false, call, step);
+        ObjectMessage.Send(own, enabledOnly: false, argument, call, step);
+        if (body is not null && !ReferenceEquals(body.gameObject, own)) ObjectMessage.Send(body.gameObject, enabledOnly: false, argument, call, step);
     }
 }

@@ -21,19 +21,28 @@ public sealed partial class Physics
 
         var origin = ray.Origin.ToJitter();
         var direction = Vector3.Normalize(ray.Direction).ToJitter();
-        bool Accept(IDynamicTreeProxy proxy) =>
-            proxy is RigidBodyShape shape && _colliderByShape.TryGetValue(shape.ShapeId, out var collider) &&
-            (layerMask & (1 << collider.gameObject.Layer)) != 0;
-        static bool Outside(DynamicTree.RayCastResult result) => result.Lambda > 0f;
+        // The filters are made once and the mask waits in a field: a ray cast on every frame (the
+        // pointer steering Pudgel) then allocates nothing.
+        _rayMask = layerMask;
+        var accept = _rayAccept ??= AcceptOnMask;
+        var outside = _rayOutside ??= static result => result.Lambda > 0f;
 
         var found = float.IsPositiveInfinity(maxDistance)
-            ? _simulation.DynamicTree.RayCast(origin, direction, Accept, Outside, out var proxy, out var normal, out var lambda)
-            : _simulation.DynamicTree.RayCast(origin, direction, maxDistance, Accept, Outside, out proxy, out normal, out lambda);
+            ? _simulation.DynamicTree.RayCast(origin, direction, accept, outside, out var proxy, out var normal, out var lambda)
+            : _simulation.DynamicTree.RayCast(origin, direction, maxDistance, accept, outside, out proxy, out normal, out lambda);
         if (!found || proxy is not RigidBodyShape hitShape || !_colliderByShape.TryGetValue(hitShape.ShapeId, out var hitCollider)) return false;
 
         hit = new RaycastHit(hitCollider, ray.Origin + Vector3.Normalize(ray.Direction) * lambda, normal.ToNumerics(), lambda);
         return true;
     }
+
+    private int _rayMask;
+    private DynamicTree.RayCastFilterPre? _rayAccept;
+    private DynamicTree.RayCastFilterPost? _rayOutside;
+
+    private bool AcceptOnMask(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && _colliderByShape.TryGetValue(shape.ShapeId, out var collider) &&
+        (_rayMask & (1 << collider.gameObject.Layer)) != 0;
 
     /// <summary>The nearest hit within <paramref name="maxDistance"/>, or null; see the other overload.</summary>
     public RaycastHit? Raycast(Ray ray, float maxDistance, int layerMask = AllLayers) =>

@@ -23,40 +23,89 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private SqliteCommand _upsert = null!;
     private SqliteCommand _delete = null!;
     private bool _readOnly;
+    private Task? _opening;
 
     public SqlitePreferenceStore(string path, Log log, IClock clock)
+        : this(path, log)
+    {
+        Open(clock);
+    }
+
+    private SqlitePreferenceStore(string path, Log log)
     {
         FilePath = path;
         _log = log;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _connection = null!;
+    }
+
+    /// <summary>
+    /// A store whose file opens and loads on a worker thread, so that the game can open its window
+    /// meanwhile. Every call waits for the open to finish; <see cref="WaitUntilOpen"/> waits
+    /// without calling anything and throws what the open could not recover from.
+    /// </summary>
+    public static SqlitePreferenceStore OpenInBackground(string path, Log log, IClock clock)
+    {
+        var store = new SqlitePreferenceStore(path, log);
+        store._opening = Task.Run(() => store.Open(clock));
+        return store;
+    }
+
+    /// <summary>Returns once the file is open and loaded; a failed open throws its exception here.</summary>
+    public void WaitUntilOpen()
+    {
+        if (_opening is not { } opening) return;
+        opening.GetAwaiter().GetResult();
+        _opening = null;
+    }
+
+    private void Open(IClock clock)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
         try
         {
-            _connection = OpenAndLoad(path);
+            _connection = OpenAndLoad(FilePath);
         }
         catch (Exception ex) when (ex is SqliteException or InvalidDataException or UnauthorizedAccessException or IOException)
         {
-            var aside = MoveAside(path, clock.Now);
-            _log.Error($"The saved game at {path} could not be read ({ex.Message}); it was moved to {aside} and the game starts fresh.");
+            var aside = MoveAside(FilePath, clock.Now);
+            _log.Error($"The saved game at {FilePath} could not be read ({ex.Message}); it was moved to {aside} and the game starts fresh.");
             _values.Clear();
-            _connection = OpenAndLoad(path);
+            _connection = OpenAndLoad(FilePath);
         }
         // A save the game may read but not write (a read-only file or folder) is played from, not
         // set aside: nothing is lost, and the player is told once that new progress is not kept.
         _readOnly = SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1;
-        if (_readOnly) _log.Warning($"The saved game at {path} can be read but not written; the game goes on, but nothing new is saved until it can be written.");
+        if (_readOnly) _log.Warning($"The saved game at {FilePath} can be read but not written; the game goes on, but nothing new is saved until it can be written.");
     }
 
     public string FilePath { get; }
 
-    public IReadOnlyCollection<string> Keys => _values.Keys;
+    public IReadOnlyCollection<string> Keys
+    {
+        get
+        {
+            WaitUntilOpen();
+            return _values.Keys;
+        }
+    }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        WaitUntilOpen();
+        return _values.ContainsKey(key);
+    }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var value) && value.Int is { } i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        WaitUntilOpen();
+        return _values.TryGetValue(key, out var value) && value.Int is { } i ? i : defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var value) && value.Text is { } t ? t : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        WaitUntilOpen();
+        return _values.TryGetValue(key, out var value) && value.Text is { } t ? t : defaultValue;
+    }
 
     public void SetInt(string key, int value) => Write(key, PreferenceValue.Of(value));
 
@@ -64,6 +113,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void DeleteKey(string key)
     {
+        WaitUntilOpen();
         _values.Remove(key);
         if (_readOnly) return;
         try
@@ -79,6 +129,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void Dispose()
     {
+        if (_opening is { } opening)
+        {
+            try
+            {
+                opening.Wait();
+            }
+            catch (AggregateException)
+            {
+                // It never opened, so there is nothing to close; the failure went to whoever used it.
+                return;
+            }
+            _opening = null;
+        }
         _upsert.Dispose();
         _delete.Dispose();
         _connection.Dispose();
@@ -86,6 +149,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private void Write(string key, PreferenceValue value)
     {
+        WaitUntilOpen();
         // The game goes on with the value in memory even when the disk refuses it, and says so.
         _values[key] = value;
         if (_readOnly) return;

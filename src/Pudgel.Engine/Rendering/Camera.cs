@@ -41,8 +41,11 @@ public sealed class Camera : Behaviour
     /// <summary>The first active, enabled camera tagged "MainCamera".</summary>
     public static Camera? Main(World world)
     {
-        foreach (var go in world.Objects)
+        // By index: a foreach over the read-only list would box its enumerator, and this is asked every frame the pointer steers.
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.IsDestroyed || go.Tag != MainCameraTag || !go.activeInHierarchy) continue;
             var camera = go.GetComponent<Camera>();
             if (camera is { enabled: true }) return camera;

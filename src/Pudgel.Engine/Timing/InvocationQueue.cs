@@ -7,9 +7,9 @@ internal sealed class InvocationQueue
 {
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required MethodInfo Method;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public MethodInfo Method = null!;
         public double Due;
         public float Repeat;
         public long Sequence;
@@ -19,6 +19,11 @@ internal sealed class InvocationQueue
     private readonly World _world;
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+    // Finished entries are used again for later invocations; while the due ones run, those that
+    // finish wait in the second list, since the run still holds them.
+    private readonly Stack<Entry> _spare = new();
+    private readonly List<Entry> _finishedWhileRunning = new();
+    private bool _running;
     private long _sequence;
 
     public InvocationQueue(World world) => _world = world;
@@ -31,22 +36,45 @@ internal sealed class InvocationQueue
             _world.Log.Error($"Invoke: {owner.GetType().Name} has no operation named \"{name}\".");
             return;
         }
-        _entries.Add(new Entry
+        var entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        entry.Owner = owner;
+        entry.Name = name;
+        entry.Method = method;
+        entry.Due = _world.Time.TimeSinceStart + Math.Max(0f, delay);
+        entry.Repeat = repeatSeconds;
+        entry.Sequence = _sequence++;
+        entry.Cancelled = false;
+        _entries.Add(entry);
+    }
+
+    /// <summary>Takes the cancelled entries out of the queue, keeping the order of the rest.</summary>
+    private void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
         {
-            Owner = owner,
-            Name = name,
-            Method = method,
-            Due = _world.Time.TimeSinceStart + Math.Max(0f, delay),
-            Repeat = repeatSeconds,
-            Sequence = _sequence++,
-        });
+            var entry = _entries[i];
+            if (!entry.Cancelled)
+            {
+                _entries[kept++] = entry;
+                continue;
+            }
+            if (_running)
+            {
+                _finishedWhileRunning.Add(entry);
+                continue;
+            }
+            entry.Owner = null!;
+            _spare.Push(entry);
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     public void Cancel(Behaviour owner, string? name)
     {
         foreach (var entry in _entries)
             if (ReferenceEquals(entry.Owner, owner) && (name is null || entry.Name == name)) entry.Cancelled = true;
-        _entries.RemoveAll(e => e.Cancelled);
+        RemoveCancelled();
     }
 
     public bool IsPending(Behaviour owner, string name)
@@ -66,20 +94,34 @@ internal sealed class InvocationQueue
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
 
-        foreach (var entry in _due)
+        _running = true;
+        try
         {
-            if (entry.Cancelled) continue;
-            if (entry.Owner.destroyed)
+            foreach (var entry in _due)
             {
-                entry.Cancelled = true;
-                continue;
+                if (entry.Cancelled) continue;
+                if (entry.Owner.destroyed)
+                {
+                    entry.Cancelled = true;
+                    continue;
+                }
+                if (entry.Repeat > 0f) entry.Due += entry.Repeat;
+                else entry.Cancelled = true;
+                _world.RunGuarded(entry.Owner, entry.Method);
             }
-            if (entry.Repeat > 0f) entry.Due += entry.Repeat;
-            else entry.Cancelled = true;
-            _world.RunGuarded(entry.Owner, entry.Method);
         }
-        _entries.RemoveAll(e => e.Cancelled);
-        _due.Clear();
+        finally
+        {
+            _running = false;
+            _due.Clear();
+        }
+        RemoveCancelled();
+        foreach (var entry in _finishedWhileRunning)
+        {
+            entry.Owner = null!;
+            _spare.Push(entry);
+        }
+        _finishedWhileRunning.Clear();
     }
 
     /// <summary>Moves the matching owners' invocations later by <paramref name="seconds"/> (after a pause).</summary>
@@ -93,6 +135,6 @@ internal sealed class InvocationQueue
     {
         foreach (var entry in _entries)
             if (ReferenceEquals(entry.Owner, owner)) entry.Cancelled = true;
-        _entries.RemoveAll(e => e.Cancelled);
+        RemoveCancelled();
     }
 }

@@ -23,7 +23,8 @@ public class Text : Graphic
         if (_numberShown is not null && number == _number && ReferenceEquals(prefix, _numberPrefix) && ReferenceEquals(Value, _numberShown)) return;
         _number = number;
         _numberPrefix = prefix;
-        Value = _numberShown = prefix + number.ToString(CultureInfo.InvariantCulture);
+        // Written straight into the new text: the number's digits make no string of their own.
+        Value = _numberShown = string.Create(CultureInfo.InvariantCulture, stackalloc char[64], $"{prefix}{number}");
     }
 
     /// <summary>Letter height in canvas units.</summary>

@@ -34,8 +34,11 @@ public sealed partial class UiEventSystem : WorldSystem
     {
         _elements.Clear();
         _canvases.Clear();
-        foreach (var go in World.Objects)
+        // By index throughout: the lists are read-only views, and a foreach over one boxes its enumerator on every drawn frame.
+        var objects = World.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.IsDestroyed || !go.activeInHierarchy) continue;
             var canvas = go.GetComponent<Canvas>();
             if (canvas is { enabled: true } && go.transform.Parent?.gameObject.GetComponentInParent<Canvas>() is null) _canvases.Add(canvas);
@@ -110,23 +113,26 @@ public sealed partial class UiEventSystem : WorldSystem
         if (!go.activeSelf) return;
         var nested = go.GetComponent<Canvas>();
         if (nested is not null && !ReferenceEquals(nested, root)) return;
-        foreach (var component in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Graphic { enabled: true } graphic)
+            if (components[i] is Graphic { enabled: true } graphic)
             {
                 var rect = graphic.Rect;
                 if (rect is not null) _elements.Add(new UiElement(graphic, rect.ScreenRect, root.BehindWorld));
             }
         }
-        foreach (var child in go.transform.Children) Collect(child.gameObject, root);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].gameObject, root);
     }
 
     private T? FindHandler<T>(Graphic? hit) where T : class
     {
         for (var t = hit?.transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.gameObject.Components)
-                if (component is T handler && component is Behaviour { isActiveAndEnabled: true } behaviour && !World.IsPausedFor(behaviour)) return handler;
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T handler && components[i] is Behaviour { isActiveAndEnabled: true } behaviour && !World.IsPausedFor(behaviour)) return handler;
         }
         return null;
     }

@@ -88,9 +88,12 @@ public sealed class AdsInitializer : Behaviour, IAdsInitializationListener, IBan
 
     private void OnBannerError(string message) => Log.Error("Banner Error: " + message);
 
+    // One wait for every poll: a wait only says how long, so the same one serves them all.
+    private static readonly WaitForSeconds ReadyPoll = new(0.5f);
+
     private IEnumerator ShowBannerWhenReady()
     {
-        while (!Service.IsReady(_adUnitId)) yield return new WaitForSeconds(0.5f);
+        while (!Service.IsReady(_adUnitId)) yield return ReadyPoll;
         Service.Banner.SetPosition(BannerPosition.BottomCenter);
         Service.Banner.Show(_adUnitId);
     }

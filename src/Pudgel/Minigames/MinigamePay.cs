@@ -22,6 +22,9 @@ public static class MinigamePay
         prefs.SetInt(SaveKeys.FunLevel, State.funLevel);
     }
 
+    // Waits only say how long, so one serves every payment.
+    private static readonly WaitForSeconds NoticeWait = new(NoticeSeconds);
+
     /// <summary>
     /// The body of a game's coin routine: pays <paramref name="coins"/> and writes them at once,
     /// then shows "+N COINS" for two seconds. Stopping it early only cuts the notice short.
@@ -32,7 +35,7 @@ public static class MinigamePay
         prefs.SetInt(SaveKeys.Coins, State.coins);
         notice.Value = "+" + coins + " COINS";
         notice.gameObject.SetActive(true);
-        yield return new WaitForSeconds(NoticeSeconds);
+        yield return NoticeWait;
         notice.gameObject.SetActive(false);
     }
 }

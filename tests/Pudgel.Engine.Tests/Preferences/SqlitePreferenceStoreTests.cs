@@ -11,8 +11,14 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
-    public void Values_survive_closing_and_reopening()
+    /// <summary>The store opened at once, or on a worker thread with the calls waiting for it.</summary>
+    private SqlitePreferenceStore Open(Log log, bool inBackground) =>
+        inBackground ? SqlitePreferenceStore.OpenInBackground(StorePath, log, _clock) : new SqlitePreferenceStore(StorePath, log, _clock);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Values_survive_closing_and_reopening(bool reopenInBackground)
     {
         var log = new Log();
         using (var store = new SqlitePreferenceStore(StorePath, log, _clock))
@@ -24,7 +30,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             store.SetInt("max", int.MaxValue);
         }
 
-        using var reopened = new SqlitePreferenceStore(StorePath, log, _clock);
+        using var reopened = Open(log, reopenInBackground);
 
         Assert.Equal(480, reopened.GetInt("coins"));
         Assert.Equal(-7, reopened.GetInt("Coins"));
@@ -45,10 +51,12 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("garbage")]
-    [InlineData("")]
-    [InlineData("folder")]
-    public void A_file_that_is_not_a_store_is_moved_aside_and_the_store_starts_empty(string kind)
+    [InlineData("garbage", false)]
+    [InlineData("", false)]
+    [InlineData("folder", false)]
+    [InlineData("garbage", true)]
+    [InlineData("folder", true)]
+    public void A_file_that_is_not_a_store_is_moved_aside_and_the_store_starts_empty(string kind, bool inBackground)
     {
         switch (kind)
         {
@@ -64,11 +72,23 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         }
         var captured = new CapturingLogSink();
 
-        using var store = new SqlitePreferenceStore(StorePath, new Log(captured), _clock);
+        using var store = Open(new Log(captured), inBackground);
         store.SetInt("coins", 12);
 
         Assert.Equal(new[] { "coins" }, store.Keys);
         Assert.Contains(captured.Messages(LogLevel.Error), m => m.Contains("moved to"));
         Assert.True(File.Exists(StorePath + ".broken-20260501-083000") || Directory.Exists(StorePath + ".broken-20260501-083000"));
+    }
+
+    [Fact]
+    public void A_store_opening_in_the_background_is_disposed_cleanly_before_any_use()
+    {
+        using (var store = new SqlitePreferenceStore(StorePath, new Log(), _clock)) store.SetInt("coins", 3);
+
+        SqlitePreferenceStore.OpenInBackground(StorePath, new Log(), _clock).Dispose();
+
+        using var reopened = SqlitePreferenceStore.OpenInBackground(StorePath, new Log(), _clock);
+        reopened.WaitUntilOpen();
+        Assert.Equal(3, reopened.GetInt("coins"));
     }
 }

@@ -101,4 +101,21 @@ public class CloudFailureTests : GameTest
         Assert.False(status.IsAvailable);
         Assert.Contains("PUDGEL_CLOUD_URL", status.Description);
     }
+
+    [Fact]
+    public async Task The_start_up_check_waits_for_its_start_before_reaching_the_server()
+    {
+        var (server, address) = Serve(Trouble.Broken);
+        using var _ = server;
+        var start = new TaskCompletionSource();
+        using var cloud = new GameCloudService(Host.World, new CloudClientSettings { ServerAddress = address, RequestTimeout = Short }, start.Task);
+
+        var check = cloud.CheckAndFixDependenciesAsync();
+        await Task.WhenAny(check, Task.Delay(Short * 2));
+        Assert.False(check.IsCompleted);
+
+        start.SetResult();
+        var status = await check;
+        Assert.Contains("HTTP 502", status.Description);
+    }
 }

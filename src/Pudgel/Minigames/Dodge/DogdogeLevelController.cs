@@ -111,11 +111,13 @@ public sealed class DogdogeLevelController : Behaviour
     /// One rock: the marker on its lane, a second's warning, the rock, then a pause that shrinks as
     /// the score grows. Each rock is a fresh run, so stopping the routine by name stops them all.
     /// </summary>
+    private static readonly WaitForSeconds WarningWait = new(1f);
+
     private IEnumerator InstantiateEnemy()
     {
         var xPos = Lane();
         if (instanceSignal is not null) Instantiate(instanceSignal, new Vector3(xPos, SignalHeight, 0f), Quaternion.Identity);
-        yield return new WaitForSeconds(1f);
+        yield return WarningWait;
         if (enemysObjects.Length > 0) Instantiate(enemysObjects[0], new Vector3(xPos, RockHeight, 0f), Quaternion.Identity);
         yield return new WaitForSeconds(Random.Range(ShortestPause, LongestPause(State.score)));
         StartCoroutine(nameof(InstantiateEnemy));

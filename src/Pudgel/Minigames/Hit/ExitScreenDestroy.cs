@@ -23,8 +23,11 @@ public sealed class ExitScreenDestroy : Behaviour
         var renderer = GetComponent<SpriteRenderer>();
         if (renderer?.Sprite is not { } sprite) return false;
         var screen = new Rect(0, 0, World.Screen.Width, World.Screen.Height);
-        foreach (var go in World.Objects)
+        // By index: a foreach over the read-only list boxes its enumerator, on every frame of every runner.
+        var objects = World.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.IsDestroyed || !go.activeInHierarchy) continue;
             var camera = go.GetComponent<Camera>();
             if (camera is { enabled: true } && camera.Sees(gameObject.Layer) && Overlaps(ScreenBounds(camera, sprite), screen)) return true;

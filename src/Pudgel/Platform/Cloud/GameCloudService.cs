@@ -19,16 +19,22 @@ public sealed class GameCloudService : ICloudService, IDisposable
     private readonly CloudClientSettings _settings;
     private readonly CancellationTokenSource _ending = new();
     private readonly Lock _sync = new();
+    private readonly Task _startAfter;
     private Task<DependencyStatus>? _check;
     private CloudApp? _app;
     private RunningCloudServer? _server;
     private string? _throwawayFolder;
     private bool _disposed;
 
-    public GameCloudService(World world, CloudClientSettings settings)
+    /// <param name="startAfter">
+    /// The check waits for this before it starts the server or reaches one (the window's first
+    /// frame, whose start it would otherwise slow down); null starts it when asked.
+    /// </param>
+    public GameCloudService(World world, CloudClientSettings settings, Task? startAfter = null)
     {
         _world = world;
         _settings = settings;
+        _startAfter = startAfter ?? Task.CompletedTask;
         // Here, on the main thread: the check runs on another.
         _mainThread = CloudMainThread.Of(world);
     }
@@ -47,6 +53,7 @@ public sealed class GameCloudService : ICloudService, IDisposable
 
     private async Task<DependencyStatus> CheckAsync()
     {
+        await _startAfter.ConfigureAwait(false);
         if (_settings.BadAddress is { } bad)
             return DependencyStatus.Unavailable($"Unavailable: {CloudClientSettings.AddressVariable} is \"{bad}\", which is not an http or https address");
         try
