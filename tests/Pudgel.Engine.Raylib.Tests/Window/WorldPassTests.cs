@@ -63,19 +63,7 @@ public class WorldPassTests
     [WindowFact]
     public void A_mesh_casts_a_shadow_from_the_sun_unless_told_not_to()
     {
-        Camera camera = null!;
-        MeshRenderer block = null!;
-        using var window = TestWindow.Open(world =>
-        {
-            world.Rendering.AmbientLight = new Color(0.3f, 0.3f, 0.3f);
-            camera = TestWindow.AddCamera(world, Sky, new Vector3(0, 6, -6));
-            camera.transform.LookAt(Vector3.Zero);
-            TestWindow.AddMesh(world, "Floor", Primitives.Box(new Vector3(8, 0.2f, 8)), new Vector3(0, -0.1f, 0), Color.White, lit: true);
-            block = TestWindow.AddMesh(world, "Block", Primitives.Box(1f), new Vector3(0, 2, 0), Color.White, lit: true);
-            var sun = world.CreateObject("Sun");
-            sun.transform.Rotation = Rotations.LookRotation(-Vector3.UnitY, Vector3.UnitZ); // straight down
-            sun.AddComponent<Light>();
-        });
+        using var window = OpenSunlitBlock(new Vector3(0, 2, 0), out var camera, out var block);
         var (ux, uy) = window.ToPicture(Flat(camera.WorldToScreenPoint(new Vector3(0, 0, 0))));
         var (ox, oy) = window.ToPicture(Flat(camera.WorldToScreenPoint(new Vector3(2.5f, 0, 0))));
 
@@ -90,19 +78,7 @@ public class WorldPassTests
     [WindowFact]
     public void The_sun_map_is_drawn_again_only_when_a_caster_moves_and_the_shadow_follows_it()
     {
-        Camera camera = null!;
-        MeshRenderer block = null!;
-        using var window = TestWindow.Open(world =>
-        {
-            world.Rendering.AmbientLight = new Color(0.3f, 0.3f, 0.3f);
-            camera = TestWindow.AddCamera(world, Sky, new Vector3(0, 6, -6));
-            camera.transform.LookAt(Vector3.Zero);
-            TestWindow.AddMesh(world, "Floor", Primitives.Box(new Vector3(8, 0.2f, 8)), new Vector3(0, -0.1f, 0), Color.White, lit: true);
-            block = TestWindow.AddMesh(world, "Block", Primitives.Box(1f), new Vector3(-1.5f, 2, 0), Color.White, lit: true);
-            var sun = world.CreateObject("Sun");
-            sun.transform.Rotation = Rotations.LookRotation(-Vector3.UnitY, Vector3.UnitZ); // straight down
-            sun.AddComponent<Light>();
-        });
+        using var window = OpenSunlitBlock(new Vector3(-1.5f, 2, 0), out var camera, out var block);
         var (leftX, leftY) = window.ToWindow(Flat(camera.WorldToScreenPoint(new Vector3(-1.5f, 0, 0))));
         var (rightX, rightY) = window.ToWindow(Flat(camera.WorldToScreenPoint(new Vector3(1.5f, 0, 0))));
 
@@ -198,4 +174,25 @@ public class WorldPassTests
     }
 
     private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);
+
+    /// <summary>A white floor under a white block, lit by a sun shining straight down.</summary>
+    private static TestWindow OpenSunlitBlock(Vector3 blockAt, out Camera camera, out MeshRenderer block)
+    {
+        Camera? madeCamera = null;
+        MeshRenderer? madeBlock = null;
+        var window = TestWindow.Open(world =>
+        {
+            world.Rendering.AmbientLight = new Color(0.3f, 0.3f, 0.3f);
+            madeCamera = TestWindow.AddCamera(world, Sky, new Vector3(0, 6, -6));
+            madeCamera.transform.LookAt(Vector3.Zero);
+            TestWindow.AddMesh(world, "Floor", Primitives.Box(new Vector3(8, 0.2f, 8)), new Vector3(0, -0.1f, 0), Color.White, lit: true);
+            madeBlock = TestWindow.AddMesh(world, "Block", Primitives.Box(1f), blockAt, Color.White, lit: true);
+            var sun = world.CreateObject("Sun");
+            sun.transform.Rotation = Rotations.LookRotation(-Vector3.UnitY, Vector3.UnitZ); // straight down
+            sun.AddComponent<Light>();
+        });
+        camera = madeCamera!;
+        block = madeBlock!;
+        return window;
+    }
 }
