@@ -84,11 +84,11 @@ public static partial class DodgeScene
     {
         foreach (var (x, z, radius, height) in new[] { (-14f, 34f, 9f, 11f), (-3f, 38f, 11f, 15f), (9f, 34f, 9f, 12f), (18f, 30f, 7f, 8f) })
         {
-            Piece(scenery, "Mountain", Primitives.Cone(radius, height, 40), Mountain, new Vector3(x, GroundTop, z)).GetComponent<MeshRenderer>()!.CastShadows = false;
-            Piece(scenery, "Snow", Primitives.Cone(radius * 0.3f, height * 0.3f, 40), Palette.Paper, new Vector3(x, GroundTop + height * 0.7f, z - radius * 0.02f), lit: false).GetComponent<MeshRenderer>()!.CastShadows = false;
+            Piece(scenery, "Mountain", Primitives.Cone(radius, height, 24), Mountain, new Vector3(x, GroundTop, z)).GetComponent<MeshRenderer>()!.CastShadows = false;
+            Piece(scenery, "Snow", Primitives.Cone(radius * 0.3f, height * 0.3f, 24), Palette.Paper, new Vector3(x, GroundTop + height * 0.7f, z - radius * 0.02f), lit: false).GetComponent<MeshRenderer>()!.CastShadows = false;
         }
-        Piece(scenery, "HillLeft", Primitives.Sphere(1f, 32, 16), Hill, new Vector3(-12f, -2f, 16f), scale: new Vector3(9f, 5f, 4f));
-        Piece(scenery, "HillRight", Primitives.Sphere(1f, 32, 16), Hill, new Vector3(11f, -2f, 15f), scale: new Vector3(8f, 4.5f, 4f));
+        Piece(scenery, "HillLeft", Primitives.Sphere(1f, 24, 12), Hill, new Vector3(-12f, -2f, 16f), scale: new Vector3(9f, 5f, 4f)).GetComponent<MeshRenderer>()!.CastShadows = false;
+        Piece(scenery, "HillRight", Primitives.Sphere(1f, 24, 12), Hill, new Vector3(11f, -2f, 15f), scale: new Vector3(8f, 4.5f, 4f)).GetComponent<MeshRenderer>()!.CastShadows = false;
         // A low ridge of dark stones behind the path, half sunk into the grass.
         for (var i = 0; i < 9; i++)
         {
@@ -105,8 +105,8 @@ public static partial class DodgeScene
             Tree(scenery, new Vector3(x, GroundTop, z), size);
         foreach (var (x, z) in new[] { (-6.3f, 1.6f), (5.3f, 1.8f), (-7.5f, -1.2f), (6.4f, -0.9f), (-2.6f, 3.6f), (1.8f, 3.2f) })
         {
-            Piece(scenery, "Bush", Primitives.Sphere(0.55f, 20, 12), Palette.LeafDark, new Vector3(x, GroundTop + 0.3f, z), scale: new Vector3(1.3f, 0.9f, 1f));
-            Piece(scenery, "BushTop", Primitives.Sphere(0.4f, 20, 12), Palette.Leaf, new Vector3(x + 0.35f, GroundTop + 0.5f, z - 0.15f));
+            Piece(scenery, "Bush", Primitives.Sphere(0.55f, 14, 9), Palette.LeafDark, new Vector3(x, GroundTop + 0.3f, z), scale: new Vector3(1.3f, 0.9f, 1f));
+            Piece(scenery, "BushTop", Primitives.Sphere(0.4f, 14, 9), Palette.Leaf, new Vector3(x + 0.35f, GroundTop + 0.5f, z - 0.15f));
         }
         var petals = new[] { Palette.Sun, Palette.Berry, Palette.Paper, Palette.Lilac };
         for (var i = 0; i < 14; i++)
@@ -114,15 +114,15 @@ public static partial class DodgeScene
             var side = i % 2 == 0 ? -1f : 1f;
             var x = PathMiddle + side * (5.6f + (i * 1.37f) % 2.6f);
             var z = -2.4f + (i * 2.13f) % 6f;
-            Piece(scenery, "Flower", Primitives.Sphere(0.09f, 10, 6), petals[i % petals.Length], new Vector3(x, GroundTop + 0.1f, z)).GetComponent<MeshRenderer>()!.CastShadows = false;
+            Piece(scenery, "Flower", Primitives.Sphere(0.09f, 6, 4), petals[i % petals.Length], new Vector3(x, GroundTop + 0.1f, z)).GetComponent<MeshRenderer>()!.CastShadows = false;
         }
     }
 
     private static void Tree(Transform scenery, Vector3 foot, float size)
     {
-        Piece(scenery, "Trunk", Primitives.Cylinder(0.18f * size, 1.6f * size, 16), Palette.Bark, foot + new Vector3(0f, 0.8f * size, 0f));
-        Piece(scenery, "Crown", Primitives.Sphere(0.95f * size, 24, 14), Palette.Leaf, foot + new Vector3(0f, 2.1f * size, 0f));
-        Piece(scenery, "CrownTop", Primitives.Sphere(0.65f * size, 24, 14), Palette.Lighter(Palette.Leaf, 0.12f), foot + new Vector3(0.3f * size, 2.8f * size, -0.2f * size));
+        Piece(scenery, "Trunk", Primitives.Cylinder(0.18f * size, 1.6f * size, 10), Palette.Bark, foot + new Vector3(0f, 0.8f * size, 0f));
+        Piece(scenery, "Crown", Primitives.Sphere(0.95f * size, 16, 10), Palette.Leaf, foot + new Vector3(0f, 2.1f * size, 0f));
+        Piece(scenery, "CrownTop", Primitives.Sphere(0.65f * size, 16, 10), Palette.Lighter(Palette.Leaf, 0.12f), foot + new Vector3(0.3f * size, 2.8f * size, -0.2f * size));
     }
 
     private static void Boulder(Transform scenery, string name, Vector3 position, float size, int turn, Color? color = null)
