@@ -53,60 +53,61 @@ public static partial class DodgeScene
         var ground = world.CreateObject("Ground");
         ground.transform.Position = new Vector3(PathMiddle, GroundTop - 0.5f, 4f);
         ground.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 24f);
-        var scenery = world.CreateObject("Scenery").transform;
-        Piece(scenery, "Meadow", Primitives.Box(new Vector3(40f, 1f, 24f)), Grass, new Vector3(PathMiddle, GroundTop - 0.504f, 4f)).GetComponent<MeshRenderer>()!.CastShadows = false;
-        Piece(scenery, "Path", Primitives.Box(new Vector3(PathRight - PathLeft, 0.1f, 1.9f)), Dirt, new Vector3(PathMiddle, GroundTop - 0.05f, 0f)).GetComponent<MeshRenderer>()!.CastShadows = false;
+        var scenery = new SceneryPieces();
+        scenery.Add(Primitives.Box(new Vector3(40f, 1f, 24f)), Grass, new Vector3(PathMiddle, GroundTop - 0.504f, 4f), castShadows: false);
+        scenery.Add(Primitives.Box(new Vector3(PathRight - PathLeft, 0.1f, 1.9f)), Dirt, new Vector3(PathMiddle, GroundTop - 0.05f, 0f), castShadows: false);
         foreach (var z in new[] { -1f, 1f })
-            Piece(scenery, "PathEdge", Primitives.Box(new Vector3(PathRight - PathLeft, 0.1f, 0.12f)), DirtEdge, new Vector3(PathMiddle, GroundTop - 0.048f, z)).GetComponent<MeshRenderer>()!.CastShadows = false;
+            scenery.Add(Primitives.Box(new Vector3(PathRight - PathLeft, 0.1f, 0.12f)), DirtEdge, new Vector3(PathMiddle, GroundTop - 0.048f, z), castShadows: false);
         // Faint lines between the lanes.
         for (var lane = DogdogeLevelController.FirstLane; lane < DogdogeLevelController.LaneEnd - 1; lane++)
-            Piece(scenery, "LaneLine", Primitives.Box(new Vector3(0.04f, 0.1f, 1.7f)), DirtEdge, new Vector3(lane + 0.5f, GroundTop - 0.049f, 0f)).GetComponent<MeshRenderer>()!.CastShadows = false;
+            scenery.Add(Primitives.Box(new Vector3(0.04f, 0.1f, 1.7f)), DirtEdge, new Vector3(lane + 0.5f, GroundTop - 0.049f, 0f), castShadows: false);
 
         PathEnd(world, scenery, "LeftEnd", PathLeft, -1f);
         PathEnd(world, scenery, "RightEnd", PathRight, 1f);
         BuildHillside(scenery);
         BuildMeadow(scenery);
+        scenery.BuildInto(world.CreateObject("Scenery").transform);
     }
 
     /// <summary>A boulder pile closing one end of the path, with the invisible wall that keeps Pudgel on it.</summary>
-    private static void PathEnd(World world, Transform scenery, string name, float edge, float outward)
+    private static void PathEnd(World world, SceneryPieces scenery, string name, float edge, float outward)
     {
         var wall = world.CreateObject(name + "Wall");
         wall.transform.Position = new Vector3(edge + outward * 0.5f, GroundTop + 3f, 0f);
         wall.AddComponent<BoxCollider>().size = new Vector3(1f, 6f, 4f);
-        Boulder(scenery, name + "Boulder", new Vector3(edge + outward * 0.6f, GroundTop + 0.45f, 0.2f), 1.1f, 3);
-        Boulder(scenery, name + "BoulderSmall", new Vector3(edge + outward * 0.75f, GroundTop + 0.25f, -0.7f), 0.65f, 5);
-        Boulder(scenery, name + "BoulderBack", new Vector3(edge + outward * 1.1f, GroundTop + 0.55f, 1.1f), 1.3f, 8);
+        Boulder(scenery, new Vector3(edge + outward * 0.6f, GroundTop + 0.45f, 0.2f), 1.1f, 3);
+        Boulder(scenery, new Vector3(edge + outward * 0.75f, GroundTop + 0.25f, -0.7f), 0.65f, 5);
+        Boulder(scenery, new Vector3(edge + outward * 1.1f, GroundTop + 0.55f, 1.1f), 1.3f, 8);
     }
 
     /// <summary>The rocky slope behind the path, where the rocks come from, and the mountains beyond.</summary>
-    private static void BuildHillside(Transform scenery)
+    private static void BuildHillside(SceneryPieces scenery)
     {
         foreach (var (x, z, radius, height) in new[] { (-14f, 34f, 9f, 11f), (-3f, 38f, 11f, 15f), (9f, 34f, 9f, 12f), (18f, 30f, 7f, 8f) })
         {
-            Piece(scenery, "Mountain", Primitives.Cone(radius, height, 40), Mountain, new Vector3(x, GroundTop, z)).GetComponent<MeshRenderer>()!.CastShadows = false;
-            Piece(scenery, "Snow", Primitives.Cone(radius * 0.3f, height * 0.3f, 40), Palette.Paper, new Vector3(x, GroundTop + height * 0.7f, z - radius * 0.02f), lit: false).GetComponent<MeshRenderer>()!.CastShadows = false;
+            scenery.Add(Primitives.Cone(radius, height, 24), Mountain, new Vector3(x, GroundTop, z), castShadows: false);
+            scenery.Add(Primitives.Cone(radius * 0.3f, height * 0.3f, 24), Palette.Paper, new Vector3(x, GroundTop + height * 0.7f, z - radius * 0.02f), lit: false, castShadows: false);
         }
-        Piece(scenery, "HillLeft", Primitives.Sphere(1f, 32, 16), Hill, new Vector3(-12f, -2f, 16f), scale: new Vector3(9f, 5f, 4f));
-        Piece(scenery, "HillRight", Primitives.Sphere(1f, 32, 16), Hill, new Vector3(11f, -2f, 15f), scale: new Vector3(8f, 4.5f, 4f));
+        scenery.Add(Primitives.Sphere(1f, 24, 12), Hill, new Vector3(-12f, -2f, 16f), scale: new Vector3(9f, 5f, 4f), castShadows: false);
+        scenery.Add(Primitives.Sphere(1f, 24, 12), Hill, new Vector3(11f, -2f, 15f), scale: new Vector3(8f, 4.5f, 4f), castShadows: false);
         // A low ridge of dark stones behind the path, half sunk into the grass.
         for (var i = 0; i < 9; i++)
         {
             var x = PathMiddle - 8f + i * 2f;
             var size = 1.6f + (i * 0.73f) % 1.1f;
-            Boulder(scenery, "RidgeStone", new Vector3(x, GroundTop + size * 0.2f, 9f + (i % 3) * 0.6f), size, 11 + i, Palette.StoneShade);
+            Boulder(scenery, new Vector3(x, GroundTop + size * 0.2f, 9f + (i % 3) * 0.6f), size, 11 + i, Palette.StoneShade);
         }
     }
 
     /// <summary>Trees, bushes and flowers on both sides of the path.</summary>
-    private static void BuildMeadow(Transform scenery)
+    private static void BuildMeadow(SceneryPieces scenery)
     {
         foreach (var (x, z, size) in new[] { (-8.2f, 3.5f, 1.3f), (-6.4f, 6f, 1f), (7.2f, 3f, 1.25f), (5.8f, 6.5f, 0.95f), (-9.5f, 8f, 1.4f), (8.8f, 7.5f, 1.1f) })
             Tree(scenery, new Vector3(x, GroundTop, z), size);
         foreach (var (x, z) in new[] { (-6.3f, 1.6f), (5.3f, 1.8f), (-7.5f, -1.2f), (6.4f, -0.9f), (-2.6f, 3.6f), (1.8f, 3.2f) })
         {
-            Piece(scenery, "Bush", Primitives.Sphere(0.55f, 20, 12), Palette.LeafDark, new Vector3(x, GroundTop + 0.3f, z), scale: new Vector3(1.3f, 0.9f, 1f));
-            Piece(scenery, "BushTop", Primitives.Sphere(0.4f, 20, 12), Palette.Leaf, new Vector3(x + 0.35f, GroundTop + 0.5f, z - 0.15f));
+            scenery.Add(Primitives.Sphere(0.55f, 14, 9), Palette.LeafDark, new Vector3(x, GroundTop + 0.3f, z), scale: new Vector3(1.3f, 0.9f, 1f));
+            scenery.Add(Primitives.Sphere(0.4f, 14, 9), Palette.Leaf, new Vector3(x + 0.35f, GroundTop + 0.5f, z - 0.15f));
         }
         var petals = new[] { Palette.Sun, Palette.Berry, Palette.Paper, Palette.Lilac };
         for (var i = 0; i < 14; i++)
@@ -114,38 +115,21 @@ public static partial class DodgeScene
             var side = i % 2 == 0 ? -1f : 1f;
             var x = PathMiddle + side * (5.6f + (i * 1.37f) % 2.6f);
             var z = -2.4f + (i * 2.13f) % 6f;
-            Piece(scenery, "Flower", Primitives.Sphere(0.09f, 10, 6), petals[i % petals.Length], new Vector3(x, GroundTop + 0.1f, z)).GetComponent<MeshRenderer>()!.CastShadows = false;
+            scenery.Add(Primitives.Sphere(0.09f, 6, 4), petals[i % petals.Length], new Vector3(x, GroundTop + 0.1f, z), castShadows: false);
         }
     }
 
-    private static void Tree(Transform scenery, Vector3 foot, float size)
+    private static void Tree(SceneryPieces scenery, Vector3 foot, float size)
     {
-        Piece(scenery, "Trunk", Primitives.Cylinder(0.18f * size, 1.6f * size, 16), Palette.Bark, foot + new Vector3(0f, 0.8f * size, 0f));
-        Piece(scenery, "Crown", Primitives.Sphere(0.95f * size, 24, 14), Palette.Leaf, foot + new Vector3(0f, 2.1f * size, 0f));
-        Piece(scenery, "CrownTop", Primitives.Sphere(0.65f * size, 24, 14), Palette.Lighter(Palette.Leaf, 0.12f), foot + new Vector3(0.3f * size, 2.8f * size, -0.2f * size));
+        scenery.Add(Primitives.Cylinder(0.18f * size, 1.6f * size, 10), Palette.Bark, foot + new Vector3(0f, 0.8f * size, 0f));
+        scenery.Add(Primitives.Sphere(0.95f * size, 16, 10), Palette.Leaf, foot + new Vector3(0f, 2.1f * size, 0f));
+        scenery.Add(Primitives.Sphere(0.65f * size, 16, 10), Palette.Lighter(Palette.Leaf, 0.12f), foot + new Vector3(0.3f * size, 2.8f * size, -0.2f * size));
     }
 
-    private static void Boulder(Transform scenery, string name, Vector3 position, float size, int turn, Color? color = null)
+    private static void Boulder(SceneryPieces scenery, Vector3 position, float size, int turn, Color? color = null)
     {
-        var go = scenery.World.CreateObject(name, scenery);
-        go.transform.Position = position;
-        go.transform.LocalScale = new Vector3(size, size * 0.8f, size);
-        go.transform.EulerAngles = new Vector3(0f, turn * 37f, 0f);
-        Content.Models.DodgeModels.Rock().BuildInto(go);
-        if (color is { } tint) go.GetComponent<MeshRenderer>()!.Color = tint;
-    }
-
-    private static GameObject Piece(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3? scale = null, Vector3? euler = null, bool lit = true)
-    {
-        var go = parent.World.CreateObject(name, parent);
-        go.transform.LocalPosition = position;
-        go.transform.LocalScale = scale ?? Vector3.One;
-        if (euler is { } angles) go.transform.EulerAngles = angles;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Color = color;
-        renderer.Lit = lit;
-        return go;
+        var rock = Content.Models.DodgeModels.Rock();
+        scenery.Add(rock.Mesh!, color ?? rock.Color, position, new Vector3(size, size * 0.8f, size), new Vector3(0f, turn * 37f, 0f));
     }
 
     /// <summary>Pudgel on the middle of the path, facing right, with his body, his walk and his controller.</summary>

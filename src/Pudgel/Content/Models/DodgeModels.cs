@@ -6,16 +6,18 @@ namespace Pudgel.Content.Models;
 /// <summary>The 3D things of the dodge game: a falling rock, a coin to pick up, and the warning marker on the ground.</summary>
 public static class DodgeModels
 {
-    private static readonly Lazy<Mesh> rock = new(() => Lumpy(Primitives.Sphere(0.5f, 20, 14), 0.09f, 12));
+    // Segment counts are what a coin or rock a few dozen pixels across needs: the dodge game draws
+    // and shadows many of them each frame, and every triangle costs on a software renderer.
+    private static readonly Lazy<Mesh> rock = new(() => Lumpy(Primitives.Sphere(0.5f, 16, 10), 0.09f, 12));
     private static readonly Lazy<Mesh> coin = new(() => MeshKit.Merge("Coin",
         (MeshKit.Cylinder(0.3f, 0.07f, Vector3.Zero, new Vector3(90f, 0f, 0f)), Palette.Gold),
-        (MeshKit.Torus(0.25f, 0.025f, new Vector3(0f, 0f, -0.036f), new Vector3(90f, 0f, 0f)), Palette.GoldShade),
-        (MeshKit.Torus(0.25f, 0.025f, new Vector3(0f, 0f, 0.036f), new Vector3(90f, 0f, 0f)), Palette.GoldShade),
-        (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.09f, 0.08f, 0.02f)), new Vector3(0f, -0.04f, -0.04f)), Palette.GoldShade),
-        (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.09f, 0.08f, 0.02f)), new Vector3(0f, -0.04f, 0.04f)), Palette.GoldShade)));
+        (MeshKit.Place(Primitives.Torus(0.25f, 0.025f, 32, 6), new Vector3(0f, 0f, -0.036f), new Vector3(90f, 0f, 0f)), Palette.GoldShade),
+        (MeshKit.Place(Primitives.Torus(0.25f, 0.025f, 32, 6), new Vector3(0f, 0f, 0.036f), new Vector3(90f, 0f, 0f)), Palette.GoldShade),
+        (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.09f, 0.08f, 0.02f), 12, 8), new Vector3(0f, -0.04f, -0.04f)), Palette.GoldShade),
+        (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.09f, 0.08f, 0.02f), 12, 8), new Vector3(0f, -0.04f, 0.04f)), Palette.GoldShade)));
     private static readonly Lazy<Mesh> marker = new(() => MeshKit.Merge("WarningMarker",
         (MeshKit.Cylinder(0.45f, 0.02f, Vector3.Zero), Palette.Sun),
-        (MeshKit.Torus(0.45f, 0.05f, new Vector3(0f, 0.01f, 0f)), Palette.Berry),
+        (MeshKit.Place(Primitives.Torus(0.45f, 0.05f, 32, 6), new Vector3(0f, 0.01f, 0f)), Palette.Berry),
         (MeshKit.Box(new Vector3(0.09f, 0.03f, 0.34f), new Vector3(0f, 0.02f, 0.06f)), Palette.Ink),
         (MeshKit.Box(new Vector3(0.09f, 0.03f, 0.09f), new Vector3(0f, 0.02f, -0.22f)), Palette.Ink)));
 
