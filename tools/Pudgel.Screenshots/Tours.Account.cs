@@ -12,7 +12,7 @@ internal static partial class Tours
     /// </summary>
     private static void Account(Tour tour)
     {
-        var suffix = Lenguage.Current == Lenguage.English ? "" : "-es";
+        var suffix = LanguageSuffix;
         tour.Wait(3f);
         tour.Get<PetMenusController>("PetScreen").EnableSettingsCanvas();
         var account = tour.Get<DataFirebaseController>("DataFirebaseController");

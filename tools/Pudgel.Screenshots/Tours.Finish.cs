@@ -9,8 +9,6 @@ namespace Pudgel.Screenshots;
 
 internal static partial class Tours
 {
-    private static string LanguageSuffix => Lenguage.Current == Lenguage.English ? "" : "-es";
-
     /// <summary>The settings panel, then the same with the keyboard's ring on the music volume (settings-panel.png, settings-keyboard.png).</summary>
     private static void Settings(Tour tour)
     {

@@ -16,7 +16,7 @@ internal static partial class Tours
     /// </summary>
     private static void Shops(Tour tour)
     {
-        var suffix = Lenguage.Current == Lenguage.English ? "" : "-es";
+        var suffix = LanguageSuffix;
         void Press(string button)
         {
             tour.Get<Button>(button).Press();
