@@ -39,7 +39,7 @@ internal sealed partial class UiRenderer
         var font = _fonts.Pick(size, bold);
 
         if (styled is null || !DrawCached(styled, laidOut, font, scale, value))
-            DrawEveryCopy(styled, laidOut, font, scale, text.Color);
+            DrawPlainLines(font, laidOut, RlColors.From(text.Color));
 
         if (caret)
         {
@@ -49,43 +49,18 @@ internal sealed partial class UiRenderer
         }
     }
 
-    /// <summary>Draws the lines at an offset; with a thickness, as a ring of copies around each letter (an outline).</summary>
-    private unsafe void DrawLines(Font font, List<TextLine> lines, byte[][] utf8, Vector2[] corners, float size, Vector2 offset, float thickness, Raylib_cs.Color color)
+    /// <summary>The label's letters laid straight into the screen (outlines and shadows come from the label's picture).</summary>
+    private unsafe void DrawPlainLines(Font font, LaidOutText laidOut, Raylib_cs.Color color)
     {
+        var (size, lines, corners, utf8) = (laidOut.Size, laidOut.Lines, laidOut.Corners, laidOut.Utf8Lines);
         // Lines start on whole pixels of the texture drawn into, so letters stay crisp at any scale.
         var k = PixelScale;
-        var rings = thickness <= 0f ? 0 : thickness <= 2.5f ? 8 : 16;
         for (var i = 0; i < lines.Count; i++)
         {
             if (lines[i].Text.Length == 0) continue;
-            var at = new Vector2(MathF.Round((corners[i].X + offset.X) * k) / k, MathF.Round((corners[i].Y + offset.Y) * k) / k);
-            if (rings == 0)
-            {
-                fixed (byte* text = utf8[i]) Rl.DrawTextEx(font, (sbyte*)text, at, size, 0f, color);
-                continue;
-            }
-            for (var copy = 0; copy < rings; copy++)
-            {
-                var angle = copy * 2f * MathF.PI / rings;
-                fixed (byte* text = utf8[i]) Rl.DrawTextEx(font, (sbyte*)text, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness, size, 0f, color);
-            }
+            var at = new Vector2(MathF.Round(corners[i].X * k) / k, MathF.Round(corners[i].Y * k) / k);
+            fixed (byte* text = utf8[i]) Rl.DrawTextEx(font, (sbyte*)text, at, size, 0f, color);
         }
-    }
-
-    /// <summary>The label's shadow, outline and letters laid straight into the screen.</summary>
-    private void DrawEveryCopy(StyledText? styled, LaidOutText laidOut, Font font, float scale, Color color)
-    {
-        var (size, lines, corners, utf8) = (laidOut.Size, laidOut.Lines, laidOut.Corners, laidOut.Utf8Lines);
-        if (styled is not null)
-        {
-            var outline = styled.OutlineWidth * scale;
-            var shadow = new Vector2(styled.ShadowOffset.X, -styled.ShadowOffset.Y) * scale;
-            if (shadow != Vector2.Zero && styled.ShadowColor.A > 0f)
-                DrawLines(font, lines, utf8, corners, size, shadow, outline, Faded(styled.ShadowColor, color.A));
-            if (outline > 0f && styled.OutlineColor.A > 0f)
-                DrawLines(font, lines, utf8, corners, size, Vector2.Zero, outline, Faded(styled.OutlineColor, color.A));
-        }
-        DrawLines(font, lines, utf8, corners, size, Vector2.Zero, 0f, RlColors.From(color));
     }
 
     /// <summary>
@@ -99,7 +74,7 @@ internal sealed partial class UiRenderer
         var hasOutline = outline > 0f && styled.OutlineColor.A > 0f;
         var hasShadow = shadow != Vector2.Zero && styled.ShadowColor.A > 0f;
         if (!hasOutline && !hasShadow) return false;
-        var look = new LabelLook(RlColors.From(styled.Color.WithAlpha(1f)), hasOutline || hasShadow ? outline : 0f,
+        var look = new LabelLook(RlColors.From(styled.Color.WithAlpha(1f)), outline,
             RlColors.From(hasOutline ? styled.OutlineColor : Color.Clear), hasShadow ? shadow : Vector2.Zero, RlColors.From(hasShadow ? styled.ShadowColor : Color.Clear));
         var picture = laidOut.Picture ??= new LabelTexture();
         if (!picture.IsCurrent(value, laidOut.Version, font, PixelScale, look))
@@ -121,7 +96,6 @@ internal sealed partial class UiRenderer
         }
     }
 
-    private static Raylib_cs.Color Faded(Color color, float alpha) => RlColors.From(color.WithAlpha(color.A * alpha));
 
     private static bool CaretVisible(World world) => (int)(world.Time.TimeSinceStart / CaretBlinkSeconds) % 2 == 0;
 }
