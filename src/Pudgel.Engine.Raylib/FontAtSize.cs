@@ -19,11 +19,25 @@ internal sealed unsafe class FontAtSize : IDisposable
     private Font? _font;
     private bool _uploaded;
 
-    public FontAtSize(string file, int size)
+    /// <param name="file">The font file's bytes, read once for all its sizes (<see cref="Read"/>).</param>
+    public FontAtSize(Lazy<byte[]?> file, int size)
     {
         Size = size;
-        _drawing = Task.Run(() => Draw(file, size));
+        _drawing = Task.Run(() => Draw(file.Value, size));
     }
+
+    /// <summary>A font file's bytes, read on first need by whichever size's worker gets there first; null when it cannot be read.</summary>
+    public static Lazy<byte[]?> Read(string file) => new(() =>
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    });
 
     public int Size { get; }
 
@@ -46,17 +60,9 @@ internal sealed unsafe class FontAtSize : IDisposable
     }
 
     /// <summary>What Raylib's LoadFontEx does short of the upload: the glyphs, their atlas, and each glyph's image cut from it.</summary>
-    private static (Font, Image)? Draw(string file, int size)
+    private static (Font, Image)? Draw(byte[]? data, int size)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (data is null) return null;
         var count = Codepoints.Length;
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

@@ -47,7 +47,11 @@ internal sealed class FontSet : IDisposable
         return Rl.GetFontDefault();
     }
 
-    private static FontAtSize[] Sizes(string file) => Array.ConvertAll(BaseSizes, size => new FontAtSize(file, size));
+    private static FontAtSize[] Sizes(string file)
+    {
+        var bytes = FontAtSize.Read(file);
+        return Array.ConvertAll(BaseSizes, size => new FontAtSize(bytes, size));
+    }
 
     public void Dispose()
     {

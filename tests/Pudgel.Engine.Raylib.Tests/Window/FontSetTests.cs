@@ -27,7 +27,7 @@ public class FontSetTests
     {
         using var window = TestWindow.Open(_ => { });
         if (FontFinder.Find() is not var (file, _)) return;
-        using var ours = new FontAtSize(file, 64);
+        using var ours = new FontAtSize(FontAtSize.Read(file), 64);
         var theirs = Rl.LoadFontEx(file, 64, Enumerable.Range(32, 224).ToArray(), 224);
         try
         {
@@ -56,8 +56,8 @@ public class FontSetTests
         {
             var notAFont = Path.Combine(folder, "broken.ttf");
             File.WriteAllBytes(notAFont, Enumerable.Range(0, 2048).Select(i => (byte)(i * 31)).ToArray());
-            using var broken = new FontAtSize(notAFont, 32);
-            using var missing = new FontAtSize(Path.Combine(folder, "missing.ttf"), 32);
+            using var broken = new FontAtSize(FontAtSize.Read(notAFont), 32);
+            using var missing = new FontAtSize(FontAtSize.Read(Path.Combine(folder, "missing.ttf")), 32);
 
             Assert.Null(broken.Get());
             Assert.Null(missing.Get());
