@@ -53,6 +53,7 @@ public sealed partial class RaylibHost
         _textures = new GpuTextures();
         _worldRenderer = new WorldRenderer(_textures);
         _uiRenderer = new UiRenderer(_textures, _fonts);
+        _screen.Redraw = DrawScreen;
         try
         {
             prepared.GetAwaiter().GetResult();

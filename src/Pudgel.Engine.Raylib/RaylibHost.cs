@@ -140,7 +140,6 @@ public sealed partial class RaylibHost : IDisposable
         _audio?.Update(World);
 
         _screen.Resize(World.Screen.Width, World.Screen.Height, Letterbox);
-        _screen.Redraw ??= DrawScreen;
         DrawScreen();
 
         Rl.BeginDrawing();
