@@ -112,6 +112,14 @@ public sealed class GameObject : EngineObject
         for (var i = 0; i < children.Count; i++) children[i].gameObject.CollectInChildren(results, includeInactive);
     }
 
+    /// <summary>Whether one of the object's behaviours overrides a step, as <paramref name="overrides"/> reads from its hooks (by index: asked for every contact).</summary>
+    internal bool HasBehaviourWith(Func<BehaviourHooks, bool> overrides)
+    {
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is Behaviour behaviour && overrides(behaviour.hooks)) return true;
+        return false;
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = transform; t is not null; t = t.Parent)

@@ -194,13 +194,7 @@ public sealed partial class Physics2DWorld
         return flipped;
     }
 
-    private static bool HearsCollisions(GameObject target)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { hooks.HasCollision2D: true }) return true;
-        return false;
-    }
+    private static bool HearsCollisions(GameObject target) => target.HasBehaviourWith(static hooks => hooks.HasCollision2D);
 
     private enum ContactStep
     {

@@ -85,13 +85,7 @@ public sealed partial class Physics
     private static bool HearsCollisions(Collider collider, Rigidbody? body) =>
         HearsCollisions(collider.gameObject) || (body is not null && HearsCollisions(body.gameObject));
 
-    private static bool HearsCollisions(GameObject target)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { hooks.HasCollision3D: true }) return true;
-        return false;
-    }
+    private static bool HearsCollisions(GameObject target) => target.HasBehaviourWith(static hooks => hooks.HasCollision3D);
 
     private static ref ContactData.Contact ContactSlot(ref ContactData contact, int index)
     {
