@@ -33,3 +33,13 @@ public sealed class AspectRatioFitter : Behaviour
         }
     }
 }
+
+/// <summary>How a ratio fitter sizes its element: not at all, from one of its own sides, or inside or around its parent.</summary>
+public enum AspectMode
+{
+    None,
+    WidthControlsHeight,
+    HeightControlsWidth,
+    FitInParent,
+    EnvelopeParent,
+}
