@@ -220,6 +220,9 @@ public static class ArcadeKit
         }
     }
 
+    /// <summary>The touch anywhere on the game-over screen that plays again.</summary>
+    public const string PlayAgainTouchName = "PlayAgainTouch";
+
     /// <summary>
     /// The end of a game, hidden until the game shows it: the play dimmed, a card with the
     /// heading and the prompt, a touch anywhere (or Space) for <paramref name="playAgain"/>, and the way back.
@@ -228,8 +231,12 @@ public static class ArcadeKit
     {
         var screen = UiKit.Dim(canvas);
         screen.Name = "GameOverScreen";
-        screen.AddComponent<Button>().onClick.AddListener(playAgain);
-        screen.AddComponent<PressOnKey>();
+        var touch = UiKit.Fill(screen.transform, PlayAgainTouchName);
+        touch.AddComponent<Image>().Color = Color.Clear;
+        touch.AddComponent<Button>().onClick.AddListener(playAgain);
+        touch.AddComponent<PressOnKey>();
+        // A tap meant for the game just before it ended must not hide the score at once.
+        touch.AddComponent<CanTouch>();
         var card = Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 270));
         var heading = Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(680, 120), 96f, Palette.Berry);
         var prompt = Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(680, 60), 36f, Palette.Sun);

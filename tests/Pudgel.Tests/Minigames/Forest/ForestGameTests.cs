@@ -215,6 +215,8 @@ public sealed class ForestGameTests : MinigameTest
         Assert.True(HitNextIntruder());
         var coins = State.coins;
         Assert.True(Host.RunUntil(() => Host.Find("GameOverScreen") is not null, 40));
+        // The screen's touch wakes after its first half second.
+        Host.StepSeconds(0.6);
 
         Host.TapKey(Key.Space);
         Host.Step();

@@ -210,7 +210,8 @@ public sealed class HitGameTests : MinigameTest
     {
         Host.Click("ButtonScreen");
         Controller.UpdateLifes(-10);
-        Host.Step();
+        // The screen's touch wakes after its first half second.
+        Host.StepSeconds(0.6);
         Host.Click("GameOverScreen");
         Host.Step();
         Assert.False(Controller.inGame);

@@ -136,6 +136,38 @@ public sealed class RunGameTests : MinigameTest
     }
 
     [Fact]
+    public void Two_quick_presses_make_one_jump_as_high_as_a_single_press()
+    {
+        PlayWithoutStones();
+        var single = RiseOfPresses(gapFrames: null);
+        // A second press in any of the frames just after take-off, while Pudgel is only just off the ground.
+        foreach (var gap in new[] { 0, 1, 2, 3, 5 })
+            Assert.True(Math.Abs(single - RiseOfPresses(gap)) < 1e-3, $"gap {gap}");
+    }
+
+    /// <summary>Lets Pudgel land, presses Space (and again <paramref name="gapFrames"/> frames later), and returns how high he rose.</summary>
+    private float RiseOfPresses(int? gapFrames)
+    {
+        Assert.True(Host.RunUntil(() => Pet.isGrounded && Pet.rb2d!.velocity.Y == 0f, 3));
+        Host.Step(5);
+        var body = Pet.rb2d!;
+        var takeOff = body.position.Y;
+        Host.TapKey(Key.Space);
+        if (gapFrames is { } gap)
+        {
+            Host.Step(gap);
+            Host.TapKey(Key.Space);
+        }
+        var peak = takeOff;
+        for (var frame = 0; frame < Host.FramesFor(2); frame++)
+        {
+            Host.Step();
+            peak = MathF.Max(peak, body.position.Y);
+        }
+        return peak - takeOff;
+    }
+
+    [Fact]
     public void A_stone_created_while_another_rolls_vanishes_at_once()
     {
         PlayWithoutStones();
@@ -271,7 +303,8 @@ public sealed class RunGameTests : MinigameTest
     {
         PlayWithoutStones();
         Controller.CallGameOver();
-        Host.StepSeconds(2.1);
+        // Two seconds to the screen, then its touch wakes after its first half second.
+        Host.StepSeconds(2.6);
         Host.Click("GameOverScreen");
         Host.Step();
         Assert.Equal(RunScene.Name, Host.Scenes.ActiveSceneName);
