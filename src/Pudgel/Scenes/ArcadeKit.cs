@@ -86,6 +86,8 @@ public static class ArcadeKit
         go.AddComponent<Image>().Color = Color.Clear;
         var button = go.AddComponent<Button>();
         button.onClick.AddListener(onClick);
+        // Its keys press it; a keyboard ring round the whole screen would only confuse.
+        button.KeyboardStop = false;
         go.AddComponent<PressOnKey>();
         return button;
     }
@@ -231,10 +233,7 @@ public static class ArcadeKit
     {
         var screen = UiKit.Dim(canvas);
         screen.Name = "GameOverScreen";
-        var touch = UiKit.Fill(screen.transform, PlayAgainTouchName);
-        touch.AddComponent<Image>().Color = Color.Clear;
-        touch.AddComponent<Button>().onClick.AddListener(playAgain);
-        touch.AddComponent<PressOnKey>();
+        var touch = ScreenButton(screen.transform, PlayAgainTouchName, playAgain).gameObject;
         // A tap meant for the game just before it ended must not hide the score at once.
         touch.AddComponent<CanTouch>();
         var card = Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 270));
