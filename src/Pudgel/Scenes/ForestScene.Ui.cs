@@ -14,7 +14,8 @@ public static partial class ForestScene
     private static Slider BuildUi(World world, PudgelForestController controller)
     {
         var canvas = ArcadeKit.Canvas(world, "ForestCanvas").transform;
-        ArcadeKit.ScreenButton(canvas, "ButtonScreen", controller.ButtonScreen);
+        // The swing goes the moment the pointer goes down, as quick as Space.
+        ArcadeKit.ScreenButton(canvas, "ButtonScreen", controller.ButtonScreen).ActsOnPress = true;
 
         controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(0, -20), new Vector2(440, 70), 52f);
         controller.winCoinsText = ArcadeKit.CoinNotice(canvas, new Vector2(0, -96));

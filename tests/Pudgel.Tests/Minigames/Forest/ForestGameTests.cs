@@ -59,6 +59,18 @@ public sealed class ForestGameTests : MinigameTest
     }
 
     [Fact]
+    public void The_bat_swings_the_moment_the_pointer_goes_down()
+    {
+        StartPlaying();
+        Host.World.Input.PressPointer(new System.Numerics.Vector2(640, 360));
+        Host.Step();
+
+        Assert.NotNull(Host.Find("BatSwing"));
+        Host.World.Input.ReleasePointer(new System.Numerics.Vector2(640, 360));
+        Host.Step();
+    }
+
+    [Fact]
     public void The_first_touch_only_starts_the_game()
     {
         Host.RunUntil(() => Charge.Value >= 1f, 3);
