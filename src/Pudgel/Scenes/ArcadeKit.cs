@@ -100,10 +100,16 @@ public static class ArcadeKit
         text.Color = color ?? Palette.Paper;
         text.BestFit = true;
         text.WordWrap = false;
+        return ReadsOverAnyBackdrop(text);
+    }
+
+    /// <summary>A dark outline and shadow round the letters, so a light or bright label reads over light peaks and green fields alike.</summary>
+    public static StyledText ReadsOverAnyBackdrop(StyledText text)
+    {
         text.OutlineColor = Palette.Ink;
-        text.OutlineWidth = MathF.Max(2f, fontSize / 16f);
+        text.OutlineWidth = MathF.Max(2f, text.FontSize / 16f);
         text.ShadowColor = Palette.Shadow;
-        text.ShadowOffset = new Vector2(0f, -fontSize / 18f);
+        text.ShadowOffset = new Vector2(0f, -text.FontSize / 18f);
         return text;
     }
 

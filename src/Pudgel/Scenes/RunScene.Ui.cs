@@ -60,15 +60,17 @@ public static partial class RunScene
     /// <summary>The game's name, Pudgel leaping a stone, how to jump, and the prompt.</summary>
     private static GameObject TitleScreen(Transform canvas, RunLevelManager controller)
     {
-        // Right of centre, so Pudgel stays in view at the left.
-        var card = ArcadeKit.Card(canvas, "TitleCard", new Vector2(120, 30), new Vector2(780, 420));
-        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -30), new Vector2(720, 100), 80f, Palette.Coral);
-        UiKit.Picture(card.transform, "TitlePudgel", MinigameSprites.PudgelRun[0], UiKit.Center, new Vector2(-150, 40), new Vector2(200, 164));
-        UiKit.Picture(card.transform, "TitleStone", MinigameSprites.Stone, UiKit.Center, new Vector2(60, -10), new Vector2(100, 100));
+        // Right of centre, so Pudgel stays in view at the left. From the top: the name, Pudgel
+        // leaping a stone, the hint and the prompt, each in a band of its own.
+        var card = ArcadeKit.Card(canvas, "TitleCard", new Vector2(120, 10), new Vector2(780, 460));
+        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -24), new Vector2(720, 96), 80f, Palette.Coral);
+        UiKit.Picture(card.transform, "TitlePudgel", MinigameSprites.PudgelRun[0], UiKit.Center, new Vector2(-150, 20), new Vector2(180, 148));
+        // Its foot on the line of his feet.
+        UiKit.Picture(card.transform, "TitleStone", MinigameSprites.Stone, UiKit.Center, new Vector2(60, -4), new Vector2(100, 100));
         var hint = UiKit.Label(card.transform, "TitleHint", "JUMP WITH A TOUCH, SPACE, ENTER OR THE UP ARROW", "SALTA CON UN TOQUE, ESPACIO, ENTER O LA FLECHA ARRIBA",
-            UiKit.Center, new Vector2(0, -85), new Vector2(700, 44), 30f, Theme.TextSoft);
+            UiKit.Center, new Vector2(0, -100), new Vector2(700, 44), 30f, Theme.TextSoft);
         hint.WordWrap = false;
-        controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 36), new Vector2(760, 56), 38f, Palette.Sun);
+        controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 30), new Vector2(760, 56), 38f, Palette.Sun);
         controller.pressStartText.gameObject.AddComponent<PulsingPrompt>();
         return card;
     }
