@@ -5,7 +5,8 @@ namespace Pudgel.Engine.Raylib;
 
 /// <summary>
 /// The first gamepad as the game's keys: the D-pad and the left stick are the arrows, A (the bottom
-/// face button) and Start are Enter, X is Space, the right bumper is Tab, B and Back are Escape,
+/// face button) and X are Enter (so they keep their jobs whatever keys the player chose), Start is the
+/// game's Start key (a press in menus, the pause in a game), the right bumper is Tab, B and Back are Escape,
 /// the game's back key.
 /// </summary>
 internal sealed class GamepadMap
@@ -22,9 +23,9 @@ internal sealed class GamepadMap
         (Key.Down, new[] { GamepadButton.LeftFaceDown }),
         (Key.Left, new[] { GamepadButton.LeftFaceLeft }),
         (Key.Right, new[] { GamepadButton.LeftFaceRight }),
-        (Key.Enter, new[] { GamepadButton.RightFaceDown, GamepadButton.MiddleRight }),
+        (Key.Enter, new[] { GamepadButton.RightFaceDown, GamepadButton.RightFaceLeft }),
+        (Key.Start, new[] { GamepadButton.MiddleRight }),
         (Key.Tab, new[] { GamepadButton.RightTrigger1 }),
-        (Key.Space, new[] { GamepadButton.RightFaceLeft }),
         (Key.Escape, new[] { GamepadButton.RightFaceRight, GamepadButton.MiddleLeft }),
     };
 

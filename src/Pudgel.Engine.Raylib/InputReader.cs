@@ -13,6 +13,7 @@ internal sealed class InputReader
 {
     private readonly StringBuilder _typed = new();
     private readonly GamepadMap _gamepad = new();
+    private readonly HashSet<Key> _queued = new();
     private bool _pointerDown;
     private Vector2? _lastMouse;
 
@@ -39,6 +40,11 @@ internal sealed class InputReader
         }
         _lastMouse = mouse;
 
+        // A key whose press and release both came since the last frame is in the queue of presses
+        // but never down when the frame looks: it still counts as a press (some assistive tools type so).
+        _queued.Clear();
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed()) _queued.Add(KeyMap.Of((KeyboardKey)code));
+
         foreach (var (key, keys) in KeyMap.All)
         {
             var pressed = false;
@@ -58,6 +64,11 @@ internal sealed class InputReader
             }
             if (pressed) input.PressKey(key);
             if (released) input.ReleaseKey(key);
+            if (!pressed && !released && _queued.Contains(key) && !IsDown(keys))
+            {
+                input.PressKey(key);
+                input.ReleaseKey(key);
+            }
         }
 
         _gamepad.Read(input);
@@ -68,5 +79,12 @@ internal sealed class InputReader
             if (codepoint is >= 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(codepoint));
         }
         if (_typed.Length > 0) input.TypeText(_typed.ToString());
+    }
+
+    private static bool IsDown(KeyboardKey[] keys)
+    {
+        foreach (var k in keys)
+            if (Rl.IsKeyDown(k)) return true;
+        return false;
     }
 }

@@ -5,27 +5,30 @@ namespace Pudgel.Engine.Raylib;
 /// <summary>The keyboard keys that stand for each of the game's keys.</summary>
 internal static class KeyMap
 {
-    public static readonly (Key Key, KeyboardKey[] Keys)[] All =
-    {
-        (Key.Left, new[] { KeyboardKey.Left }),
-        (Key.Right, new[] { KeyboardKey.Right }),
-        (Key.Up, new[] { KeyboardKey.Up }),
-        (Key.Down, new[] { KeyboardKey.Down }),
-        (Key.Escape, new[] { KeyboardKey.Escape }),
-        (Key.Space, new[] { KeyboardKey.Space }),
-        (Key.Enter, new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }),
-        (Key.Backspace, new[] { KeyboardKey.Backspace }),
-        (Key.Tab, new[] { KeyboardKey.Tab }),
-        (Key.Delete, new[] { KeyboardKey.Delete }),
-        (Key.Home, new[] { KeyboardKey.Home }),
-        (Key.End, new[] { KeyboardKey.End }),
-        (Key.F11, new[] { KeyboardKey.F11 }),
-        (Key.W, new[] { KeyboardKey.W }),
-        (Key.A, new[] { KeyboardKey.A }),
-        (Key.S, new[] { KeyboardKey.S }),
-        (Key.D, new[] { KeyboardKey.D }),
-    };
+    public static readonly (Key Key, KeyboardKey[] Keys)[] All = Build();
+
+    private static readonly Dictionary<KeyboardKey, Key> ByKeyboardKey = All
+        .SelectMany(entry => entry.Keys.Select(k => (k, entry.Key)))
+        .ToDictionary(pair => pair.k, pair => pair.Key);
 
     /// <summary>Keys whose held-down auto-repeat counts as fresh presses (deleting or moving through text).</summary>
     public static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right;
+
+    /// <summary>The game's key for a keyboard key, or <see cref="Key.None"/> for one the game does not read.</summary>
+    public static Key Of(KeyboardKey key) => ByKeyboardKey.GetValueOrDefault(key, Key.None);
+
+    private static (Key, KeyboardKey[])[] Build()
+    {
+        var all = new List<(Key, KeyboardKey[])>
+        {
+            (Key.Enter, new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }),
+        };
+        // The rest carry the same name on both sides.
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key is Key.None or Key.Enter or Key.Start) continue;
+            all.Add((key, new[] { Enum.Parse<KeyboardKey>(key.ToString()) }));
+        }
+        return all.ToArray();
+    }
 }

@@ -20,6 +20,7 @@ internal static partial class Tours
         ["settings"] = Settings,
         ["away"] = Away,
         ["pause"] = Pause,
+        ["controls"] = Controls,
         ["icon"] = Icon,
     };
 

@@ -11,6 +11,7 @@ public sealed partial class World
     /// </summary>
     public void RunFrame(float deltaSeconds)
     {
+        deltaSeconds *= _timeScale;
         Time.Advance(deltaSeconds);
         Input.BeginFrame();
 

@@ -5,7 +5,7 @@ namespace Pudgel.Engine.UI;
 /// <summary>
 /// Keyboard and gamepad use of the UI: one selected control at a time. The arrow keys move the
 /// selection to the nearest control in that direction, Tab to the next one in reading order (top
-/// to bottom, left to right, round again); Enter presses the selected button or gives the selected
+/// to bottom, left to right, round again); Enter (and the gamepad's Start) presses the selected button or gives the selected
 /// input field the keyboard; Left and Right move a selected slider. Only controls the player could
 /// click are reached: usable, on screen and not covered by a pop-up. Using the pointer clears the
 /// selection, so the focus ring shows only while the keyboard is in use.
@@ -77,7 +77,7 @@ public sealed partial class UiEventSystem
         }
         if (input.GetKeyDown(Key.Tab)) MoveSelection(Next());
         else if (direction != Vector2.Zero) MoveSelection(Selected is null ? First() : Nearest(direction));
-        else if (!typing && input.GetKeyDown(Key.Enter)) Submit();
+        else if (!typing && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Start))) Submit();
     }
 
     private void MoveSelection(Selectable? target)

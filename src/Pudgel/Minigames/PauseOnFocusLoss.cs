@@ -1,13 +1,15 @@
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Platform;
+using Pudgel.Settings;
 
 namespace Pudgel.Minigames;
 
 /// <summary>
-/// A minigame stops when the window loses focus and waits under its pause card until the player
-/// is back and chooses to go on (the card's button, Enter, the gamepad's A, or the back key) or to
-/// leave. Only the game stops: the pet's needs go on in real time.
+/// A minigame stops when the window loses focus or the player asks (Escape, P or the key chosen for
+/// the pause, the gamepad's Start) and waits under its pause card until the player chooses to go on
+/// (the card's button, Enter, the gamepad's A, or the pause keys again) or to leave. Only the game
+/// stops: the pet's needs go on in real time.
 /// </summary>
 public sealed class PauseOnFocusLoss : Behaviour
 {
@@ -18,6 +20,10 @@ public sealed class PauseOnFocusLoss : Behaviour
     public bool IsPaused => overlay.activeSelf;
 
     private bool _arrowsNavigated = true;
+    private KeyBindings _keys = new();
+
+    /// <summary>The frame the card last came or went, so one press never does both.</summary>
+    private long _changedFrame = -1;
 
     protected override void Awake()
     {
@@ -27,6 +33,8 @@ public sealed class PauseOnFocusLoss : Behaviour
         overlay.SetActive(false);
     }
 
+    protected override void Start() => _keys = PlayerSettings.KeysIn(World);
+
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus) Pause();
@@ -35,6 +43,7 @@ public sealed class PauseOnFocusLoss : Behaviour
     public void Pause()
     {
         if (IsPaused) return;
+        _changedFrame = Time.FrameCount;
         World.Paused = true;
         overlay.SetActive(true);
         _arrowsNavigated = World.Ui.ArrowKeysNavigate;
@@ -45,6 +54,7 @@ public sealed class PauseOnFocusLoss : Behaviour
     public void Continue()
     {
         if (!IsPaused) return;
+        _changedFrame = Time.FrameCount;
         overlay.SetActive(false);
         World.Paused = false;
         World.Ui.ArrowKeysNavigate = _arrowsNavigated;
@@ -60,7 +70,11 @@ public sealed class PauseOnFocusLoss : Behaviour
 
     protected override void Update()
     {
-        if (IsPaused && Input.GetKeyDown(Key.Escape)) Continue();
+        // The card's buttons, pressed by Enter or Start before this runs, have had this frame's press.
+        if (_changedFrame == Time.FrameCount) return;
+        if (!_keys.Pressed(Input, GameAction.Pause) && !Input.GetKeyDown(Key.Start)) return;
+        if (IsPaused) Continue();
+        else Pause();
     }
 
     // Whatever ends the game's screen also ends its pause.

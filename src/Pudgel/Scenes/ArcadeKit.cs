@@ -26,7 +26,7 @@ public static class ArcadeKit
 
     /// <summary>
     /// What every one of these games starts from: landscape, the flat camera under a sky-blue
-    /// clear colour, the back key to the minigame screen and the pause when the window is left.
+    /// clear colour, and the pause card that the pause keys and leaving the window bring up.
     /// </summary>
     public static void Stage(World world)
     {
@@ -156,16 +156,16 @@ public static class ArcadeKit
         return Sprite(go, sprite, "Background", order);
     }
 
-    /// <summary>The back key (Escape) leaves for the minigame screen.</summary>
+    /// <summary>The game's keys and speed: the back key (Escape), P and Start pause the game (the pause card leaves it), and it runs at the speed the player chose.</summary>
     public static void BackKey(World world)
     {
-        var keys = world.CreateObject("BackKey");
-        keys.AddComponent<BackToScene>().sceneToGo = MinigameScreen;
+        var keys = world.CreateObject("GameKeys");
         keys.AddComponent<ArrowsSteerTheGame>();
+        keys.AddComponent<AssistedGameSpeed>();
         PauseCard(world);
     }
 
-    /// <summary>The card a game waits under (its buttons reached with the arrows too) while the window is away: go on, or leave for the minigame screen.</summary>
+    /// <summary>The card a game waits under (its buttons reached with the arrows too) while paused: go on, or leave for the minigame screen.</summary>
     public static PauseOnFocusLoss PauseCard(World world)
     {
         var canvas = Canvas(world, "PauseCanvas", sortingOrder: 10);

@@ -41,6 +41,7 @@ public static partial class PudgelPetScene
         var fullScreen = UiKit.Button(content, "ButtonFullScreen", "Full screen: off", "Pantalla completa: no", panel.ToggleFullScreen, UiKit.Top, new Vector2(158, -380),
             new Vector2(304, 100), ButtonKind.Secondary, Theme.SmallFontSize);
         panel.fullScreenCaption = fullScreen.transform.Find("ButtonFullScreenLabel")!.gameObject.GetComponent<LocalizedText>()!;
+        BuildControls(canvas, card);
     }
 
     private static void Grow(Transform element, float extra)

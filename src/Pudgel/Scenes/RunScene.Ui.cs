@@ -7,6 +7,7 @@ using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Minigames;
 using Pudgel.Minigames.Run;
+using Pudgel.Settings;
 
 namespace Pudgel.Scenes;
 
@@ -17,11 +18,11 @@ public static partial class RunScene
     private static void BuildUi(World world, RunLevelManager controller, RunPudgelPlayerController pet)
     {
         var canvas = ArcadeKit.Canvas(world, "RunCanvas").transform;
-        // A touch on the field (or Space, Enter or the up arrow) starts the game, then jumps, the
+        // A touch on the field (or the action's keys or Up's) starts the game, then jumps, the
         // moment the pointer goes down.
         var touch = ArcadeKit.ScreenButton(canvas, "ButtonScreen", () => TouchTheField(controller, pet));
         touch.ActsOnPress = true;
-        touch.GetComponent<PressOnKey>()!.keys = new[] { Key.Space, Key.Enter, Key.Up };
+        touch.GetComponent<PressOnKey>()!.actions = new[] { GameAction.Action, GameAction.Up };
         // The game has no restart of its own: a touch on the game-over screen loads the scene again.
         // It lies under the score, so the score reached stays readable over the dimmed field.
         var reload = canvas.gameObject.AddComponent<NavigateScene>();

@@ -3,7 +3,8 @@ using Pudgel.Engine;
 namespace Pudgel.Settings;
 
 /// <summary>
-/// The player's sound and screen choices: music and effects volumes, mute and full screen. Made
+/// The player's sound and screen choices (music and effects volumes, mute and full screen), the
+/// keys of the minigames' actions and the help for the games. Made
 /// in the first scene and kept for the whole run, it loads its own keys at once and applies them
 /// to the world's audio and screen, so every scene sounds and looks as the player left it. A
 /// change is applied and saved at once; full screen switched with F11 is saved too.
@@ -23,6 +24,16 @@ public sealed class PlayerSettings : Behaviour
 
     /// <summary>The settings of this run, once the first scene has made them.</summary>
     public static PlayerSettings? Of(World world) => world.FindObjectOfType<PlayerSettings>();
+
+    /// <summary>The keys of this run's player; the default keys in a game opened without the first scene.</summary>
+    public static KeyBindings KeysIn(World world) => Of(world)?.Keys ?? new KeyBindings();
+
+    /// <summary>The help the player chose; none in a game opened without the first scene.</summary>
+    public static AssistOptions AssistIn(World world) => Of(world)?.Assist ?? new AssistOptions();
+
+    public KeyBindings Keys { get; private set; } = new();
+
+    public AssistOptions Assist { get; private set; } = new();
 
     public float MusicVolume
     {
@@ -90,6 +101,8 @@ public sealed class PlayerSettings : Behaviour
         World.Audio.Muted = Prefs.GetInt(MutedKey) != 0;
         Screen.FullScreen = Prefs.GetInt(FullScreenKey) != 0;
         _savedFullScreen = Screen.FullScreen;
+        Keys = new KeyBindings(Prefs);
+        Assist = new AssistOptions(Prefs);
     }
 
     // F11 switches full screen in the window itself; keep the choice for the next start.

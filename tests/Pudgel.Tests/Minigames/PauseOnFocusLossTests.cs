@@ -49,37 +49,49 @@ public sealed class PauseOnFocusLossTests : MinigameTest
         Assert.False(Host.Captured.HasErrors);
     }
 
-    [Fact]
-    public void The_back_key_goes_on_and_the_leave_button_ends_the_pause_on_the_minigame_screen()
+    [Theory]
+    [InlineData(MinigameScenes.PudgelForest, Key.Escape)]
+    [InlineData(MinigameScenes.HitPudgel, Key.P)]
+    [InlineData(MinigameScenes.RunPudgel, Key.Start)]
+    [InlineData(MinigameScenes.Dogdoge, Key.Escape)]
+    public void A_pause_key_stops_the_game_under_the_card_and_a_second_press_goes_on(string game, Key key)
     {
-        OpenGame(MinigameScenes.PudgelForest);
-        Host.SetFocus(false);
-        Host.Step();
-        Host.TapKey(Key.Escape);
-        Assert.False(Paused);
-        Assert.Equal(MinigameScenes.PudgelForest, Host.Scenes.ActiveSceneName);
+        OpenGame(game);
+        Host.Click(game == MinigameScenes.Dogdoge ? "ButtonPlay" : "ButtonScreen");
+        Host.StepSeconds(0.5f);
 
-        Host.SetFocus(true);
-        Host.SetFocus(false);
-        Host.Step();
-        Host.Click("ButtonLeave");
-        Host.Step();
-        Assert.Equal(MinigameScenes.Menu, Host.Scenes.ActiveSceneName);
+        Host.TapKey(key);
+        Assert.True(Paused);
+        Assert.True(Host.World.Paused);
+        Assert.Equal(game, Host.Scenes.ActiveSceneName);
+        Host.StepSeconds(1);
+        Assert.True(Paused);
+
+        // Start also presses the chosen Continue: one press goes on, and does not pause again.
+        Host.TapKey(key);
+        Assert.False(Paused);
         Assert.False(Host.World.Paused);
+        Host.Step();
+        Assert.False(Paused);
+        Assert.Equal(game, Host.Scenes.ActiveSceneName);
+        Assert.False(Host.Captured.HasErrors);
     }
 
     [Fact]
-    public void In_a_game_the_arrows_steer_and_leave_the_buttons_alone_while_menus_take_them_again()
+    public void The_leave_button_ends_the_pause_on_the_minigame_screen_where_the_arrows_choose_buttons_again()
     {
         OpenGame(MinigameScenes.Dogdoge);
         Host.TapKey(Key.Right);
         Assert.Null(Host.World.Ui.Selected);
-        Host.TapKey(Key.Tab);
-        Assert.NotNull(Host.World.Ui.Selected);
 
         Host.TapKey(Key.Escape);
+        Assert.True(Paused);
+        Host.TapKey(Key.Down);
+        Assert.Equal("ButtonLeave", Host.World.Ui.Selected?.gameObject.Name);
+        Host.TapKey(Key.Enter);
         Host.Step();
         Assert.Equal(MinigameScenes.Menu, Host.Scenes.ActiveSceneName);
+        Assert.False(Host.World.Paused);
         Host.TapKey(Key.Down);
         Assert.NotNull(Host.World.Ui.Selected);
     }

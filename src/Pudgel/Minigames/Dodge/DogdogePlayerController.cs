@@ -2,11 +2,12 @@ using System.Numerics;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.Physics3D;
+using Pudgel.Settings;
 
 namespace Pudgel.Minigames.Dodge;
 
 /// <summary>
-/// Pudgel in the dodge game: walks left and right towards the pointer or by the arrow keys,
+/// Pudgel in the dodge game: walks left and right towards the pointer or by the arrow keys (or the keys the player chose),
 /// picks up coins, and explodes at the first rock that touches him, which ends the game.
 /// </summary>
 public sealed class DogdogePlayerController : Behaviour
@@ -26,6 +27,8 @@ public sealed class DogdogePlayerController : Behaviour
     private static readonly Vector3 FacingRight = new(0f, 90f, 0f);
     private static readonly Vector3 FacingLeft = new(0f, -90f, 0f);
 
+    private KeyBindings _keys = new();
+
     protected override void Start()
     {
         levelManager = Find(DodgeNames.LevelManager)?.GetComponent<DogdogeLevelController>();
@@ -33,6 +36,7 @@ public sealed class DogdogePlayerController : Behaviour
         playerAnimationController = GetComponent<Animator>();
         audioExplosion = Find(DodgeNames.BigExplosionAudio)?.GetComponent<AudioSource>();
         coinSound = Find(DodgeNames.CoinAudio)?.GetComponent<AudioSource>();
+        _keys = PlayerSettings.KeysIn(World);
     }
 
     protected override void Update()
@@ -50,8 +54,8 @@ public sealed class DogdogePlayerController : Behaviour
 
     protected override void FixedUpdate()
     {
-        var right = Input.GetKey(Key.Right);
-        var left = Input.GetKey(Key.Left);
+        var right = _keys.Held(Input, GameAction.Right);
+        var left = _keys.Held(Input, GameAction.Left);
         // A later move wins, so both keys together walk left.
         if (right) Move(1f);
         if (left) Move(-1f);

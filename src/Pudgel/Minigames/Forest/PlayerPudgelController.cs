@@ -2,6 +2,7 @@ using System.Numerics;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
+using Pudgel.Settings;
 
 namespace Pudgel.Minigames.Forest;
 
@@ -24,7 +25,8 @@ public sealed class PlayerPudgelController : Behaviour
     {
         if (sliderBat.Value != 1f) return;
         var position = transform.Position;
-        Instantiate(bat, new Vector3(position.X + BatReach, position.Y, 0f), transform.Rotation);
+        var swing = Instantiate(bat, new Vector3(position.X + BatReach, position.Y, 0f), transform.Rotation);
+        if (PlayerSettings.AssistIn(World).LongSwing) swing.GetComponent<Bat>()!.swingSeconds = AssistOptions.LongSwingSeconds;
         sliderBat.Value = 0f;
     }
 

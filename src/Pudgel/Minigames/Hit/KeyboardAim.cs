@@ -1,11 +1,12 @@
 using System.Numerics;
 using Pudgel.Engine;
+using Pudgel.Settings;
 
 namespace Pudgel.Minigames.Hit;
 
 /// <summary>
 /// Plays the hit game without a mouse: during play the arrows (the D-pad, the stick) move a sight
-/// over the field and Space or Enter (the gamepad's X or A) strikes where it points, just as a
+/// (or the keys the player chose for them) over the field and the action keys (Enter, Space; the gamepad's A or X) strike where it points, just as a
 /// touch there would. The sight shows once it is moved and hides again when the mouse is used.
 /// </summary>
 public sealed class KeyboardAim : Behaviour
@@ -18,8 +19,13 @@ public sealed class KeyboardAim : Behaviour
 
     private bool _inUse;
     private bool _striking;
+    private KeyBindings _keys = new();
 
-    protected override void Start() => sight.enabled = false;
+    protected override void Start()
+    {
+        sight.enabled = false;
+        _keys = PlayerSettings.KeysIn(World);
+    }
 
     protected override void Update()
     {
@@ -32,7 +38,7 @@ public sealed class KeyboardAim : Behaviour
         if (!playing || Input.PointerDown) _inUse = false;
         if (playing)
         {
-            var move = new Vector2(Axis(Key.Left, Key.Right), Axis(Key.Down, Key.Up));
+            var move = new Vector2(Axis(GameAction.Left, GameAction.Right), Axis(GameAction.Down, GameAction.Up));
             if (move != Vector2.Zero)
             {
                 _inUse = true;
@@ -40,7 +46,7 @@ public sealed class KeyboardAim : Behaviour
                 transform.Position = new Vector3(Math.Clamp(p.X, -DestroyOnTouch.EdgeX + 3f, DestroyOnTouch.EdgeX - 3f),
                     Math.Clamp(p.Y, -DestroyOnTouch.LaneHalfHeight - 1f, DestroyOnTouch.LaneHalfHeight + 1f), p.Z);
             }
-            if (_inUse && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) Strike();
+            if (_inUse && _keys.Pressed(Input, GameAction.Action)) Strike();
         }
         sight.enabled = _inUse;
     }
@@ -55,5 +61,5 @@ public sealed class KeyboardAim : Behaviour
         _striking = true;
     }
 
-    private float Axis(Key negative, Key positive) => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
+    private float Axis(GameAction negative, GameAction positive) => (_keys.Held(Input, positive) ? 1f : 0f) - (_keys.Held(Input, negative) ? 1f : 0f);
 }

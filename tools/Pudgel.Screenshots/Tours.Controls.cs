@@ -1,0 +1,27 @@
+using Pudgel.Engine;
+using Pudgel.Pet;
+using Pudgel.Settings;
+
+namespace Pudgel.Screenshots;
+
+internal static partial class Tours
+{
+    /// <summary>The settings' controls card, then the same with the Up key changed to I and a new key awaited for the action (controls-keys.png, controls-remap.png).</summary>
+    private static void Controls(Tour tour)
+    {
+        tour.Wait(3f);
+        tour.Get<PetMenusController>("PetScreen").EnableSettingsCanvas();
+        tour.Wait(0.3f);
+        var panel = tour.Get<ControlsPanel>("SettingsCanvas");
+        panel.Open();
+        tour.Wait(0.5f);
+        tour.Save("controls-keys" + LanguageSuffix);
+        panel.Listen(GameAction.Up);
+        tour.Press(Key.I);
+        panel.Listen(GameAction.Action);
+        tour.Wait(0.3f);
+        tour.Save("controls-remap" + LanguageSuffix);
+        panel.Back();
+        panel.ResetKeys();
+    }
+}
