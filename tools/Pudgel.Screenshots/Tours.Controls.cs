@@ -1,4 +1,6 @@
+using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Engine.UI;
 using Pudgel.Pet;
 using Pudgel.Settings;
 
@@ -23,5 +25,17 @@ internal static partial class Tours
         tour.Save("controls-remap" + LanguageSuffix);
         panel.Back();
         panel.ResetKeys();
+    }
+
+    /// <summary>The clothes shop refusing a cap for want of coins, the dearer items locked (shop-refused.png).</summary>
+    private static void Refused(Tour tour)
+    {
+        tour.Wait(3f);
+        GameManager.gameManager!.coins = 5200;
+        tour.Get<PetMenusController>("PetScreen").EnableShoopCanvas();
+        tour.Wait(0.5f);
+        tour.Get<Button>("hatPilotButtonBuy").Press();
+        tour.Wait(0.4f);
+        tour.Save("shop-refused" + LanguageSuffix);
     }
 }

@@ -21,6 +21,7 @@ internal static partial class Tours
         ["away"] = Away,
         ["pause"] = Pause,
         ["controls"] = Controls,
+        ["refused"] = Refused,
         ["icon"] = Icon,
     };
 

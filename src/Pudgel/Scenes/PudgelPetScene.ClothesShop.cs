@@ -47,6 +47,7 @@ public static partial class PudgelPetScene
 
         var shop = panel.AddComponent<ClothesShop>();
         shop.textCoins = CoinBadge(panel);
+        shop.refusalNotice = RefusalStrip(panel);
         shop.tabEnable = Theme.TabEnabled;
         shop.tabDisable = Theme.TabDisabled;
         var content = panel.transform.Find("Card/Content")!;
@@ -107,6 +108,7 @@ public static partial class PudgelPetScene
         var use = UiKit.Button(cell, item.Stem + "ButtonUse", "Wear", "Poner", () => wear(item.Slot, item.ModelName), UiKit.Bottom, new Vector2(0, 4), new Vector2(140, 40),
             ButtonKind.Secondary, Theme.SmallFontSize - 2f);
         var priceLabel = buy.transform.Find(item.Stem + "ButtonBuyLabel")!.gameObject;
+        LockWhenTooDear(buy, item.Price);
         row.Attach(shop, buy.gameObject, use.gameObject, priceLabel);
         use.gameObject.SetActive(false);
     }

@@ -27,6 +27,7 @@ public static partial class PudgelPetScene
         var shop = panel.AddComponent<ShoopFood>();
         shop.pudgelPetMovement = pet.GetComponent<PudgelPetMovement>()!;
         panel.AddComponent<CoinsLabel>().textCoins = CoinBadge(panel);
+        shop.refusalNotice = RefusalStrip(panel);
         var content = panel.transform.Find("Card/Content")!;
         const float rowHeight = 100f;
         const float gap = 10f;
@@ -40,7 +41,9 @@ public static partial class PudgelPetScene
             var does = UiKit.Label(row, food.Name + "Does", food.DoesEnglish, food.DoesSpanish, UiKit.TopLeft, new Vector2(110, -52), new Vector2(300, 36), Theme.SmallFontSize - 4f, Theme.TextSoft);
             does.Alignment = TextAnchor.MiddleLeft;
             var price = food.Price.ToString(CultureInfo.InvariantCulture);
-            UiKit.Button(row, "Button" + food.Name, price, price, food.Buy(shop), UiKit.Right, new Vector2(-12, 0), new Vector2(196, 76), ButtonKind.Positive, Theme.BodyFontSize, Icons.Coin);
+            var buy = UiKit.Button(row, "Button" + food.Name, price, price, food.Buy(shop), UiKit.Right, new Vector2(-12, 0), new Vector2(196, 76), ButtonKind.Positive,
+                Theme.BodyFontSize, Icons.Coin);
+            LockWhenTooDear(buy, food.Price);
         }
     }
 }

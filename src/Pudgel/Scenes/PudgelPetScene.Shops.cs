@@ -1,7 +1,9 @@
 using System.Numerics;
+using Pudgel.Content;
 using Pudgel.Content.UI;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
+using Pudgel.Shop;
 
 namespace Pudgel.Scenes;
 
@@ -18,6 +20,31 @@ public static partial class PudgelPetScene
         text.Alignment = TextAnchor.MiddleLeft;
         text.WordWrap = false;
         return text;
+    }
+
+    /// <summary>
+    /// The line that says why a purchase was refused: a strip over the bottom of the shop's goods,
+    /// above the way back, with a cross and the reason in dark ink; touches go through it.
+    /// </summary>
+    private static RefusalNotice RefusalStrip(GameObject panel)
+    {
+        var card = panel.transform.Find("Card")!;
+        var strip = UiKit.Card(card, "RefusalNotice", UiKit.Bottom, new Vector2(0, 140), new Vector2(650, 74), popup: true);
+        strip.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Picture(strip.transform, "RefusalIcon", Icons.Close, UiKit.Left, new Vector2(14, 0), new Vector2(44, 44)).RaycastTarget = false;
+        var label = UiKit.Number(strip.transform, "RefusalText", UiKit.Left, new Vector2(68, 0), new Vector2(566, 60), Theme.SmallFontSize, Palette.Ink);
+        label.Alignment = TextAnchor.MiddleLeft;
+        var notice = panel.AddComponent<RefusalNotice>();
+        (notice.strip, notice.label) = (strip, label);
+        return notice;
+    }
+
+    /// <summary>Shows a padlock instead of the coin on <paramref name="button"/> (its icon is named after it) while the price is out of reach.</summary>
+    private static void LockWhenTooDear(Button button, int price)
+    {
+        var priceLock = button.gameObject.AddComponent<PriceLock>();
+        priceLock.icon = button.transform.Find(button.gameObject.Name + "Icon")!.gameObject.GetComponent<Image>()!;
+        (priceLock.price, priceLock.coin, priceLock.locked) = (price, Icons.Coin, Icons.Lock);
     }
 
     /// <summary>A shop row's backing: a white card with a warm edge.</summary>

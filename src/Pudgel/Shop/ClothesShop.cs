@@ -14,6 +14,9 @@ public sealed partial class ClothesShop : Behaviour
 {
     public GameManager gameManager = null!;
     public Text textCoins = null!;
+
+    /// <summary>Says why a purchase was refused.</summary>
+    public RefusalNotice? refusalNotice;
     public Image tabHatsImage = null!;
     public Image tabCollarsImage = null!;
     public Image tabLoinImage = null!;
@@ -73,13 +76,18 @@ public sealed partial class ClothesShop : Behaviour
     /// Buys the item whose flag field is named <paramref name="flagName"/>: with enough coins, takes
     /// its price and marks it bought, saving the flag before the coins. An item already bought is
     /// not sold again, so a second press before the buttons change (a double click) costs nothing.
+    /// Too few coins: the notice says so and nothing changes.
     /// </summary>
     private void Buy(string flagName)
     {
         var row = ClothesShopRow.ByFlag(flagName);
         if (row.IsBought(this)) return;
         var price = row.Item.Price;
-        if (gameManager.coins < price) return;
+        if (gameManager.coins < price)
+        {
+            refusalNotice?.NotEnoughCoins(price, gameManager.coins);
+            return;
+        }
         gameManager.coins -= price;
         row.SetFlag(this, 1);
         Prefs.SetInt(row.Key, 1);

@@ -8,6 +8,7 @@ namespace Pudgel.Shop;
 /// The food shop: five foods for coins. Four fill a share of the pet's hunger, the cheese potion
 /// fills every need. A purchase is refused while hunger is full or the coins are short; otherwise
 /// the coins go, the needs rise, the pet starts eating, and the changed values are saved at once.
+/// A refused purchase says why on the shop's notice line and changes nothing.
 /// The gains add to the levels; the game state brings them back to their maxima on its next frame.
 /// </summary>
 public sealed class ShoopFood : Behaviour
@@ -20,6 +21,7 @@ public sealed class ShoopFood : Behaviour
 
     public GameManager gameManager = null!;
     public PudgelPetMovement pudgelPetMovement = null!;
+    public RefusalNotice? refusalNotice;
 
     protected override void Start()
     {
@@ -46,8 +48,16 @@ public sealed class ShoopFood : Behaviour
 
     private void Sell(int price, Action<GameManager> feed, bool everyNeed = false)
     {
-        if (gameManager.hungryLevel == gameManager.hungryLevelMax) return;
-        if (gameManager.coins - price < 0) return;
+        if (gameManager.hungryLevel == gameManager.hungryLevelMax)
+        {
+            refusalNotice?.Show("Pudgel is full: he can eat again once he is hungry.", "Pudgel está lleno: volverá a comer cuando tenga hambre.");
+            return;
+        }
+        if (gameManager.coins - price < 0)
+        {
+            refusalNotice?.NotEnoughCoins(price, gameManager.coins);
+            return;
+        }
         feed(gameManager);
         gameManager.coins -= price;
         pudgelPetMovement.StartEating();

@@ -31,6 +31,7 @@ public static class Icons
     private static readonly Lazy<Sprite> close = Icon("Close", IconPainter.Close);
     private static readonly Lazy<Sprite> star = Icon("Star", IconPainter.Star);
     private static readonly Lazy<Sprite> account = Icon("Account", IconPainter.Account);
+    private static readonly Lazy<Sprite> locked = Icon("Lock", IconPainter.Lock);
 
     public static Sprite Hunger => hunger.Value;
     public static Sprite Energy => energy.Value;
@@ -63,6 +64,9 @@ public static class Icons
     public static Sprite Star => star.Value;
     public static Sprite Account => account.Value;
 
+    /// <summary>A price the coins do not reach yet.</summary>
+    public static Sprite Lock => locked.Value;
+
     /// <summary>Every icon by name, for galleries and checks.</summary>
     public static IReadOnlyList<(string Name, Func<Sprite> Get)> All { get; } = new (string, Func<Sprite>)[]
     {
@@ -71,7 +75,7 @@ public static class Icons
         ("Hanger", () => Hanger), ("Settings", () => Settings), ("Sound", () => Sound), ("SoundOff", () => SoundOff),
         ("Language", () => Language), ("Back", () => Back), ("Sleep", () => Sleep), ("Play", () => Play),
         ("Games", () => Games), ("Shop", () => Shop), ("Close", () => Close), ("Star", () => Star),
-        ("Account", () => Account),
+        ("Account", () => Account), ("Lock", () => Lock),
     };
 
     /// <summary>The icon of a need by its index in the game's order: hunger, energy, health, fun.</summary>

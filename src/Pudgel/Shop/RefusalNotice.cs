@@ -1,0 +1,48 @@
+using Pudgel.Core;
+using Pudgel.Engine;
+using Pudgel.Engine.UI;
+
+namespace Pudgel.Shop;
+
+/// <summary>
+/// The line a shop shows for a few seconds when it refuses a purchase, saying why ("Not enough
+/// coins", "Pudgel is full"), in the chosen language; a later refusal replaces it.
+/// </summary>
+public sealed class RefusalNotice : Behaviour
+{
+    public const float ShowSeconds = 3f;
+
+    public GameObject strip = null!;
+    public Text label = null!;
+
+    private (string English, string Spanish) _reason = ("", "");
+    private double _hideAt;
+
+    public bool IsShown => strip.activeSelf;
+
+    public string Reason => Lenguage.Pick(_reason.English, _reason.Spanish);
+
+    protected override void Awake() => strip.SetActive(false);
+
+    public void Show(string english, string spanish)
+    {
+        _reason = (english, spanish);
+        _hideAt = Time.TimeSinceStart + ShowSeconds;
+        label.Value = Reason;
+        strip.SetActive(true);
+    }
+
+    /// <summary>The reason for a price the coins do not reach.</summary>
+    public void NotEnoughCoins(int price, int coins) =>
+        Show($"Not enough coins: it costs {price}, you have {coins}.", $"No tienes monedas suficientes: cuesta {price} y tienes {coins}.");
+
+    // A panel closed and opened again starts clean.
+    protected override void OnDisable() => strip.SetActive(false);
+
+    protected override void Update()
+    {
+        if (!strip.activeSelf) return;
+        if (Time.TimeSinceStart >= _hideAt) strip.SetActive(false);
+        else label.Value = Reason;
+    }
+}
