@@ -7,12 +7,15 @@ namespace Pudgel.Photo;
 /// <summary>
 /// The photo screen's controls: the main and animation panels, the choice between dragging and
 /// turning Pudgel (the chosen mode's button shows the "on" look), and the zoom while a zoom
-/// button is held.
+/// button is held, or a step of it for each keyboard press.
 /// </summary>
 public sealed class PhotoPudgelControlls : Behaviour
 {
     public static readonly Vector3 MaxScale = new(20f, 20f, 20f);
     public static readonly Vector3 MinScale = new(0.1f, 0.1f, 0.1f);
+
+    /// <summary>One keyboard step of zoom makes Pudgel this much bigger (or smaller by the same factor).</summary>
+    public const float ZoomStepFactor = 1.25f;
 
     public DragAndDrop? dragAndDropPudgel;
     public MouseRotateObject? rotatePudgel;
@@ -63,6 +66,15 @@ public sealed class PhotoPudgelControlls : Behaviour
     }
 
     public void EndZoomOut() => zoomSpeed = 0f;
+
+    /// <summary>One step of zoom, for Enter on + or −: a quarter bigger, or as much smaller, within the zoom's bounds.</summary>
+    public void ZoomStep(bool bigger)
+    {
+        if (pudgelTransform is null) return;
+        zoomSpeed = 0f;
+        var scaled = pudgelTransform.LocalScale * (bigger ? ZoomStepFactor : 1f / ZoomStepFactor);
+        pudgelTransform.LocalScale = Vector3.Clamp(scaled, MinScale, MaxScale);
+    }
 
     private void ChooseMode(bool drag)
     {

@@ -35,7 +35,7 @@ public static partial class HitScene
         aim.sight = ArcadeKit.Sprite(sight, MinigameSprites.Sight, order: 5);
     }
 
-    /// <summary>A running copy: tinted and turned by its own behaviour when it first runs.</summary>
+    /// <summary>A running copy: tinted, marked and turned by its own behaviour when it first runs.</summary>
     public static readonly Prefab Copy = new("Pudgel", go =>
     {
         ArcadeKit.Sprite(go, MinigameSprites.RunningCopy[0], order: 1);
@@ -43,6 +43,12 @@ public static partial class HitScene
         frames.frames = MinigameSprites.RunningCopy;
         frames.framesPerSecond = 8f;
         ArcadeKit.Runner(go, new Vector2(1.8f, 1.5f));
-        go.AddComponent<DestroyOnTouch>().explosionEffect = ArcadeKit.ExplosionEffect;
+        var copy = go.AddComponent<DestroyOnTouch>();
+        copy.explosionEffect = ArcadeKit.ExplosionEffect;
+        var mark = go.World.CreateObject("KindMark", go.transform);
+        mark.transform.LocalPosition = new Vector3(0f, 0.95f, 0f);
+        copy.kindMark = ArcadeKit.Sprite(mark, MinigameSprites.BonusStar, order: 2);
+        copy.kindMark.enabled = false;
+        (copy.impostorMark, copy.redMark) = (MinigameSprites.Horns, MinigameSprites.BonusStar);
     });
 }

@@ -54,6 +54,9 @@ public static partial class PhotoScene
         poses.pudgelAnimationController = pet.transform.Find(ModelName)!.GetComponent<Animator>();
 
         BuildControls(world, phone, controls, poses, back);
+        controller.AddComponent<KeyboardPosing>().controls = controls;
+        world.Find("ButtonZoomIn")!.GetComponent<HoldButton>()!.onStep.AddListener(() => controls.ZoomStep(bigger: true));
+        world.Find("ButtonZoomOut")!.GetComponent<HoldButton>()!.onStep.AddListener(() => controls.ZoomStep(bigger: false));
     }
 
     private static void BuildBackdrop(World world, PhoneCamera phone)

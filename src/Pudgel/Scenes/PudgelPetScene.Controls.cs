@@ -35,21 +35,22 @@ public static partial class PudgelPetScene
         {
             var y = ControlsFirstRow - rows.Count * ControlsRowHeight;
             var row = new ControlsRow { action = action };
-            row.name = UiKit.Number(at, $"Action{action}", UiKit.Top, new Vector2(-196, y), new Vector2(264, 64), Theme.SmallFontSize);
-            row.name.Alignment = TextAnchor.MiddleLeft;
-            row.fixedKey = UiKit.Number(at, $"FixedKey{action}", UiKit.Top, new Vector2(22, y), new Vector2(170, 64), Theme.SmallFontSize, Theme.TextSoft);
+            UiKit.Label(at, $"Action{action}", KeyNames.Of(action, true), KeyNames.Of(action, false), UiKit.Top, new Vector2(-196, y), new Vector2(264, 64),
+                Theme.SmallFontSize).Alignment = TextAnchor.MiddleLeft;
+            var fixedKey = KeyBindings.FixedKey(action);
+            UiKit.Label(at, $"FixedKey{action}", KeyNames.Of(fixedKey, true), KeyNames.Of(fixedKey, false), UiKit.Top, new Vector2(22, y), new Vector2(170, 64),
+                Theme.SmallFontSize, Theme.TextSoft);
             var chosen = action;
-            row.chosenButton = UiKit.Button(at, $"ButtonKey{action}", "", "", () => panel.Listen(chosen), UiKit.Top, new Vector2(226, y), new Vector2(196, 76),
+            row.chosenButton = UiKit.Button(at, $"ButtonKey{action}", "-", "-", () => panel.Listen(chosen), UiKit.Top, new Vector2(226, y), new Vector2(196, 76),
                 ButtonKind.Neutral, Theme.SmallFontSize);
-            row.chosenKey = row.chosenButton.transform.Find($"ButtonKey{action}Label")!.gameObject.GetComponent<Text>()!;
-            // The panel writes the key's name itself.
-            row.chosenKey.gameObject.GetComponent<LocalizedText>()!.enabled = false;
+            row.chosenKey = row.chosenButton.transform.Find($"ButtonKey{action}Label")!.gameObject.GetComponent<LocalizedText>()!;
             rows.Add(row);
         }
         panel.rows = rows.ToArray();
 
         var afterRows = ControlsFirstRow - rows.Count * ControlsRowHeight;
-        panel.message = UiKit.Number(at, "ControlsMessage", UiKit.Top, new Vector2(0, afterRows + 6), new Vector2(620, 64), Theme.SmallFontSize, Palette.Berry);
+        panel.message = UiKit.Label(at, "ControlsMessage", "-", "-", UiKit.Top, new Vector2(0, afterRows + 6), new Vector2(620, 64), Theme.SmallFontSize, Palette.Ink)
+            .GetComponent<LocalizedText>()!;
 
         (panel.speedSlider, panel.speedValue) = VolumeRow(at, "GameSpeed", "Game speed", "Velocidad", afterRows - 76);
         var swing = UiKit.Button(at, "ButtonLongSwing", "Longer bat swing: off", "Bateo más largo: no", panel.ToggleLongSwing, UiKit.Top, new Vector2(0, afterRows - 178),

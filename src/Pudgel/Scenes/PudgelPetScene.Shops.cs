@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pudgel.Content;
 using Pudgel.Content.UI;
+using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Shop;
@@ -32,10 +33,10 @@ public static partial class PudgelPetScene
         var strip = UiKit.Card(card, "RefusalNotice", UiKit.Bottom, new Vector2(0, 140), new Vector2(650, 74), popup: true);
         strip.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Picture(strip.transform, "RefusalIcon", Icons.Close, UiKit.Left, new Vector2(14, 0), new Vector2(44, 44)).RaycastTarget = false;
-        var label = UiKit.Number(strip.transform, "RefusalText", UiKit.Left, new Vector2(68, 0), new Vector2(566, 60), Theme.SmallFontSize, Palette.Ink);
+        var label = UiKit.Label(strip.transform, "RefusalText", "-", "-", UiKit.Left, new Vector2(68, 0), new Vector2(566, 60), Theme.SmallFontSize, Palette.Ink);
         label.Alignment = TextAnchor.MiddleLeft;
         var notice = panel.AddComponent<RefusalNotice>();
-        (notice.strip, notice.label) = (strip, label);
+        (notice.strip, notice.label) = (strip, label.GetComponent<LocalizedText>()!);
         return notice;
     }
 

@@ -42,6 +42,8 @@ public static partial class PudgelPetScene
         BuildCoinShop(world, menus.shopCoinsCanvas);
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
+        // The back key in the room asks before the game ends.
+        menus.mainCanvas.GetComponent<Quit>()!.question = BuildQuitQuestion(world);
         BuildAwayCard(world, screen, stats, quit);
         BuildAccount(world, menus);
 

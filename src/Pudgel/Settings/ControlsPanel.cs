@@ -15,7 +15,7 @@ public sealed class ControlsPanel : Behaviour
 {
     public GameObject card = null!;
     public ControlsRow[] rows = Array.Empty<ControlsRow>();
-    public Text message = null!;
+    public LocalizedText message = null!;
     public Slider speedSlider = null!;
     public Text speedValue = null!;
     public LocalizedText longSwingCaption = null!;
@@ -152,15 +152,14 @@ public sealed class ControlsPanel : Behaviour
 
     private void Refresh()
     {
-        var english = Lenguage.Current == Lenguage.English;
         var keys = Settings?.Keys ?? new KeyBindings();
         foreach (var row in rows)
         {
-            row.name.Value = KeyNames.Of(row.action, english);
-            row.fixedKey.Value = KeyNames.Of(KeyBindings.FixedKey(row.action), english);
-            row.chosenKey.Value = _waiting == row.action ? "..." : KeyNames.Of(keys.Chosen(row.action), english);
+            (row.chosenKey.english, row.chosenKey.spanish) = _waiting == row.action
+                ? ("...", "...")
+                : (KeyNames.Of(keys.Chosen(row.action), true), KeyNames.Of(keys.Chosen(row.action), false));
         }
-        message.Value = english ? _message.English : _message.Spanish;
+        (message.english, message.spanish) = _message;
         var assist = Settings?.Assist ?? new AssistOptions();
         speedValue.Value = assist.GameSpeedPercent.ToString(CultureInfo.InvariantCulture) + "%";
         (longSwingCaption.english, longSwingCaption.spanish) = assist.LongSwing

@@ -1,13 +1,12 @@
+using Pudgel.Core;
 using Pudgel.Engine.UI;
 
 namespace Pudgel.Settings;
 
-/// <summary>One action's row of the controls panel: its name, the key it always has, and the button with the player's key.</summary>
+/// <summary>One action's row of the controls panel: the button with the player's key and its caption (the name and the key the action always has are fixed labels).</summary>
 public sealed class ControlsRow
 {
     public GameAction action;
-    public Text name = null!;
-    public Text fixedKey = null!;
     public Button chosenButton = null!;
-    public Text chosenKey = null!;
+    public LocalizedText chosenKey = null!;
 }

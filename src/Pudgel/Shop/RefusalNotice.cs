@@ -1,6 +1,5 @@
 using Pudgel.Core;
 using Pudgel.Engine;
-using Pudgel.Engine.UI;
 
 namespace Pudgel.Shop;
 
@@ -13,22 +12,20 @@ public sealed class RefusalNotice : Behaviour
     public const float ShowSeconds = 3f;
 
     public GameObject strip = null!;
-    public Text label = null!;
+    public LocalizedText label = null!;
 
-    private (string English, string Spanish) _reason = ("", "");
     private double _hideAt;
 
     public bool IsShown => strip.activeSelf;
 
-    public string Reason => Lenguage.Pick(_reason.English, _reason.Spanish);
+    public string Reason => Lenguage.Pick(label.english, label.spanish);
 
     protected override void Awake() => strip.SetActive(false);
 
     public void Show(string english, string spanish)
     {
-        _reason = (english, spanish);
+        (label.english, label.spanish) = (english, spanish);
         _hideAt = Time.TimeSinceStart + ShowSeconds;
-        label.Value = Reason;
         strip.SetActive(true);
     }
 
@@ -43,6 +40,5 @@ public sealed class RefusalNotice : Behaviour
     {
         if (!strip.activeSelf) return;
         if (Time.TimeSinceStart >= _hideAt) strip.SetActive(false);
-        else label.Value = Reason;
     }
 }

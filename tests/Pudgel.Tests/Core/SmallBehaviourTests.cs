@@ -83,7 +83,10 @@ public class SmallBehaviourTests : GameTest
         Assert.Equal(GameScenes.Pet, Host.Scenes.ActiveSceneName);
         Assert.False(Host.World.QuitRequested);
 
+        // In the room it asks first.
         Host.TapKey(Key.Escape);
+        Assert.False(Host.World.QuitRequested);
+        Host.Click("ButtonQuit");
         Assert.True(Host.World.QuitRequested);
     }
 

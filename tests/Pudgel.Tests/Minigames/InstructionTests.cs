@@ -66,7 +66,7 @@ public class InstructionTests : MinigameTest
     [InlineData(MinigameScenes.InstructionForest, MinigameScenes.PudgelForest, MinigameScenes.Menu)]
     [InlineData(MinigameScenes.InstructionHit, MinigameScenes.HitPudgel, MinigameScenes.Menu)]
     [InlineData(MinigameScenes.InstructionRun, MinigameScenes.RunPudgel, MinigameScenes.Menu)]
-    public void A_touch_anywhere_after_the_first_half_second_opens_the_game_whose_back_key_leaves_it(string instruction, string game, string backTo)
+    public void A_touch_anywhere_after_the_first_half_second_opens_the_game_whose_pause_card_leaves_it(string instruction, string game, string backTo)
     {
         Open(instruction);
         var overTheInstructions = Host.Get<RectTransform>("InstruccionText").ScreenRect.Center;
@@ -81,7 +81,7 @@ public class InstructionTests : MinigameTest
         AssertScene(game, landscape: true);
 
         // The games go back to the minigame screen (not to the instructions, which lead straight back in).
-        Back();
+        LeaveGame();
         AssertScene(backTo, landscape: backTo != MinigameScenes.Menu);
         Assert.False(Host.Captured.HasErrors);
     }

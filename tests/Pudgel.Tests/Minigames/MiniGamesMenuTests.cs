@@ -67,7 +67,7 @@ public class MiniGamesMenuTests : MinigameTest
         Host.Step();
         AssertScene(MinigameScenes.Dogdoge, landscape: true);
 
-        Back();
+        LeaveGame();
         AssertScene(MinigameScenes.Menu, landscape: false);
         Host.Click("ButtonBack");
         Host.Step();

@@ -51,6 +51,15 @@ public abstract class MinigameTest : GameTest
 
     protected void Back() => Host.TapKey(Key.Escape);
 
+    /// <summary>In a game the back key pauses it; the pause card's Leave leaves.</summary>
+    protected void LeaveGame()
+    {
+        Host.TapKey(Key.Escape);
+        Assert.True(Host.World.Paused);
+        Host.Click("ButtonLeave");
+        Host.Step();
+    }
+
     /// <summary>Where a world point shows on the virtual screen.</summary>
     protected Vector2 ScreenPointOf(Vector3 world)
     {

@@ -89,7 +89,9 @@ public sealed class NewcomerPlayThroughTests : GameTest
         Host.TapKey(Key.Space);
         Assert.True(Host.RunUntil(() => Host.Find("GameOverScreen") is not null, maxSeconds: 40));
         Assert.Equal(State.funLevelMax, Math.Min(State.funLevelMax, Prefs.GetInt(SaveKeys.FunLevel)));
+        // Escape pauses the game; the card's Leave goes back to the minigames.
         Host.TapKey(Key.Escape);
+        Host.Click("ButtonLeave");
         Host.Step();
         Assert.Equal(MinigameScenes.Menu, Host.Scenes.ActiveSceneName);
         Host.Click("ButtonBack");
@@ -117,8 +119,10 @@ public sealed class NewcomerPlayThroughTests : GameTest
         Assert.Equal((0.4f, 1f, true), (left.Music, left.Effects, left.Muted));
         Assert.Equal("Esp", left.Lenguage);
 
-        // Quit with the back key on the pet screen.
+        // Quit with the back key on the pet screen, answering its question.
         Host.TapKey(Key.Escape);
+        Assert.False(Host.World.QuitRequested);
+        Host.Click("ButtonQuit");
         Assert.True(Host.World.QuitRequested);
         Assert.False(Host.Captured.HasErrors, string.Join("\n", Host.Captured.Messages(LogLevel.Error)));
         var quitAt = Host.Clock.Now;

@@ -13,7 +13,7 @@ public class PlayThroughTests : GameTest
         "TextCoins", "GifTimeText", "TextRewardCoins", "YouGetText",
         "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText",
         "GameNameText", "BestScoreText", "BestScoreNumber", "ScoreText", "CoinsText", "FinalScoreText", "FinalBestText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
-        "MusicValue", "EffectsValue", "AwayText", "AwayChange",
+        "MusicValue", "EffectsValue", "GameSpeedValue", "AwayText", "AwayChange",
         // What the player types into the account fields.
         "EmailTextFieldText", "PasswordTextFieldText",
     };
@@ -54,6 +54,7 @@ public class PlayThroughTests : GameTest
         Assert.Equal(500, Prefs.GetInt("coins"));
 
         Host.TapKey(Key.Escape);
+        Host.Click("ButtonQuit");
         Assert.True(Host.World.QuitRequested);
         Assert.False(Host.Captured.HasErrors);
     }

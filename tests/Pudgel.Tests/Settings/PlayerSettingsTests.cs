@@ -74,7 +74,7 @@ public class PlayerSettingsTests : GameTest
         Assert.Equal("ButtonLenguage", reachable[0]);
         Assert.Contains("MusicSlider", reachable);
         Assert.Contains("ButtonFullScreen", reachable);
-        Assert.Equal("ButtonBack", reachable[^1]);
+        Assert.Equal(new[] { "ButtonBack", "ButtonControls" }, reachable[^2..]);
         Assert.DoesNotContain("ButtonSettings", reachable);
 
         Host.TapKey(Key.Down);

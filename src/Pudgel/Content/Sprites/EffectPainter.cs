@@ -94,6 +94,20 @@ internal static class EffectPainter
         c.Fill(Shape.Circle(80f, 117f, 7f), Palette.Ink);
     }
 
+    /// <summary>Two pointed horns with a light edge, worn by the hit game's impostors so they differ in shape too, not only in tint.</summary>
+    public static void Horns(PaintCanvas c)
+    {
+        var horns = Shape.Polygon((24f, 84f), (32f, 18f), (62f, 76f)).Plus(Shape.Polygon((158f, 84f), (148f, 18f), (118f, 76f)));
+        c.FillOutlined(horns.Grown(3f), Brush.Vertical(10f, Palette.Lighter(Palette.Berry, 0.1f), 78f, Palette.Darker(Palette.Berry, 0.45f)), Palette.Paper, 7f);
+    }
+
+    /// <summary>A gold star over the hit game's red copies, the ones worth most.</summary>
+    public static void BonusStar(PaintCanvas c)
+    {
+        var star = Shape.Star(50f, 52f, 38f, 17f).Grown(2f);
+        c.FillOutlined(star, Brush.Vertical(8f, Palette.Lighter(Palette.Sun, 0.2f), 96f, Palette.Gold), Palette.Ink, 6f);
+    }
+
     public static void Sight(PaintCanvas c)
     {
         var ring = Shape.Circle(60f, 60f, 40f).Ring(10f);

@@ -34,6 +34,8 @@ public static class MinigameSprites
     private static readonly Lazy<Sprite> coin = new(() => Paint("Coin", 100f, 100f, IconPainter.Coin, scale: 0.8f));
     private static readonly Lazy<Sprite> warning = new(() => Paint("Warning", 160f, 160f, EffectPainter.Warning));
     private static readonly Lazy<Sprite> sight = new(() => Paint("Sight", 120f, 120f, EffectPainter.Sight));
+    private static readonly Lazy<Sprite> horns = new(() => Paint("Horns", 182f, 104f, EffectPainter.Horns));
+    private static readonly Lazy<Sprite> bonusStar = new(() => Paint("BonusStar", 100f, 100f, EffectPainter.BonusStar, scale: 0.8f));
 
     /// <summary>Pudgel from the side, facing right, standing.</summary>
     public static Sprite PudgelSide => side.Value;
@@ -71,10 +73,16 @@ public static class MinigameSprites
     /// <summary>The hit game's sight for the keyboard and gamepad: a ring with a cross.</summary>
     public static Sprite Sight => sight.Value;
 
+    /// <summary>The horns over an impostor copy of the hit game.</summary>
+    public static Sprite Horns => horns.Value;
+
+    /// <summary>The star over a red copy of the hit game.</summary>
+    public static Sprite BonusStar => bonusStar.Value;
+
     /// <summary>Every sprite by name, for galleries and checks.</summary>
     public static IEnumerable<Sprite> All =>
         new[] { PudgelSide, PudgelSideHit }.Concat(PudgelRun).Concat(RunningCopy)
-            .Concat(new[] { Intruder, IntruderOuch, Bat, BatSwing }).Concat(Explosion).Concat(new[] { Stone, Coin, Warning });
+            .Concat(new[] { Intruder, IntruderOuch, Bat, BatSwing }).Concat(Explosion).Concat(new[] { Stone, Coin, Warning, Horns, BonusStar });
 
     private static Sprite Side(string name, SideColors colors, float stride, bool hit, float tilt = 0f) =>
         Paint(name, PudgelSidePainter.BoxWidth, PudgelSidePainter.BoxHeight, c => new PudgelSidePainter(c, colors, tilt).Paint(stride, hit));

@@ -5,7 +5,8 @@ namespace Pudgel.Minigames.Hit;
 
 /// <summary>
 /// A running copy of Pudgel: picks its kind (dark impostor, red or white) and its side, runs
-/// across, and is hit by a press on it; a white copy that gets away costs a life.
+/// across, and is hit by a press on it; a white copy that gets away costs a life. Impostors wear
+/// horns and red copies a star, so the kinds differ in shape as well as in tint.
 /// </summary>
 public sealed class DestroyOnTouch : Behaviour
 {
@@ -29,6 +30,11 @@ public sealed class DestroyOnTouch : Behaviour
     public HitLevelController levelController = null!;
     public AudioSource? damageSound;
 
+    /// <summary>The picture over the copy's head that tells its kind by shape: none on a white copy.</summary>
+    public SpriteRenderer? kindMark;
+    public Sprite? impostorMark;
+    public Sprite? redMark;
+
     /// <summary>Impostors are black, red copies red, the rest white.</summary>
     public static Color TintOf(int pudgelType) => pudgelType switch
     {
@@ -45,6 +51,11 @@ public sealed class DestroyOnTouch : Behaviour
         spriteRendererPudgel = GetComponent<SpriteRenderer>()!;
         pudgelType = Random.Range(0, 4);
         spriteRendererPudgel.Color = TintOf(pudgelType);
+        if (kindMark is not null)
+        {
+            kindMark.Sprite = pudgelType switch { Impostor => impostorMark, Red => redMark, _ => null };
+            kindMark.enabled = kindMark.Sprite is not null;
+        }
         damageSound = Find(DamageSoundObjectName)?.GetComponent<AudioSource>();
         levelController = Find(HitLevelController.ObjectName)!.GetComponent<HitLevelController>()!;
         rb2d = GetComponent<Rigidbody2D>()!;

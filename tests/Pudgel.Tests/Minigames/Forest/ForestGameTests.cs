@@ -239,7 +239,7 @@ public sealed class ForestGameTests : MinigameTest
     }
 
     [Fact]
-    public void Space_plays_as_a_touch_and_escape_goes_back_to_the_minigames()
+    public void Space_plays_as_a_touch_and_escape_pauses_where_Leave_goes_back_to_the_minigames()
     {
         Host.RunUntil(() => Charge.Value >= 1f, 3);
         Host.TapKey(Key.Space);
@@ -247,7 +247,7 @@ public sealed class ForestGameTests : MinigameTest
         Host.TapKey(Key.Space);
         Assert.NotNull(Host.Find("BatSwing"));
 
-        Back();
+        LeaveGame();
         AssertScene(MinigameScenes.Menu, landscape: false);
     }
 

@@ -95,6 +95,27 @@ public sealed class HitGameTests : MinigameTest
         Assert.True(seenLeft && seenRight);
     }
 
+    [Fact]
+    public void The_three_kinds_of_copy_differ_in_shape_as_well_as_tint_horns_star_or_nothing()
+    {
+        var marks = new Dictionary<string, HashSet<string>>();
+        Host.Click("ButtonScreen");
+        for (var frame = 0; frame < Host.FramesFor(15); frame++)
+        {
+            Host.Step();
+            foreach (var copy in Host.World.FindObjectsOfType<DestroyOnTouch>())
+            {
+                if (copy.limtDiretion == 0f) continue;
+                var kind = copy.pudgelType switch { DestroyOnTouch.Impostor => "impostor", DestroyOnTouch.Red => "red", _ => "white" };
+                var mark = copy.kindMark is { enabled: true, Sprite: { } sprite } ? sprite.Name : "none";
+                (marks.TryGetValue(kind, out var seen) ? seen : marks[kind] = new HashSet<string>()).Add(mark);
+            }
+        }
+        Assert.Equal(new[] { "Horns" }, marks["impostor"]);
+        Assert.Equal(new[] { "BonusStar" }, marks["red"]);
+        Assert.Equal(new[] { "none" }, marks["white"]);
+    }
+
     [Theory]
     [InlineData(0, 200, 0, 9)]
     [InlineData(0, 1000, 700, 9)]
@@ -228,7 +249,7 @@ public sealed class HitGameTests : MinigameTest
     }
 
     [Fact]
-    public void A_touch_on_the_game_over_screen_plays_again_and_escape_goes_back()
+    public void A_touch_on_the_game_over_screen_plays_again_and_escape_pauses_where_Leave_goes_back()
     {
         Host.Click("ButtonScreen");
         Controller.UpdateLifes(-10);
@@ -239,7 +260,7 @@ public sealed class HitGameTests : MinigameTest
         Assert.False(Controller.inGame);
         Assert.Equal(10, Controller.lives);
 
-        Back();
+        LeaveGame();
         AssertScene(MinigameScenes.Menu, landscape: false);
     }
 

@@ -348,7 +348,7 @@ public sealed class RunGameTests : MinigameTest
     }
 
     [Fact]
-    public void The_game_over_screen_plays_again_and_the_back_key_leaves_for_the_minigame_screen()
+    public void The_game_over_screen_plays_again_and_the_back_key_pauses_where_Leave_leaves_for_the_minigame_screen()
     {
         PlayWithoutStones();
         Controller.CallGameOver();
@@ -359,8 +359,7 @@ public sealed class RunGameTests : MinigameTest
         Assert.Equal(RunScene.Name, Host.Scenes.ActiveSceneName);
         Assert.False(Controller.inGame);
 
-        Back();
-        Host.Step();
+        LeaveGame();
         AssertScene(MinigameScenes.Menu, landscape: false);
     }
 
