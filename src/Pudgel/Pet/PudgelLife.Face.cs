@@ -109,8 +109,8 @@ public sealed partial class PudgelLife
         _mouth.LocalRotation = smile >= 0f ? rest : Quaternion.Concatenate(Rotations.Euler(0f, 0f, 180f), rest);
         _mouth.LocalScale = new Vector3(1f - 0.15f * _face.Lick, 0.22f + 0.78f * MathF.Abs(smile), 1f);
 
-        // Hungry, he licks his lips every couple of seconds.
-        var lick = _face.Lick * (1f - joy) * LickBump(_time);
+        // Hungry, the tip of his tongue shows and he licks his lips every couple of seconds.
+        var lick = _face.Lick * (1f - joy) * (0.3f + 0.7f * LickBump(_time));
         if (lick > 0.001f)
         {
             var outFactor = Vector3.One / PudgelPose.Tongue.Scale;
@@ -121,10 +121,10 @@ public sealed partial class PudgelLife
         _tail.LocalRotation = Quaternion.Concatenate(Rotations.Euler(-_face.TailDroop * _awake, 0f, wag), _tail.LocalRotation);
     }
 
-    /// <summary>A lick of half a second every 2.4 seconds: 0 between, up to 1 at its height.</summary>
+    /// <summary>A lick of 0.6 seconds every 1.8 seconds: 0 between, up to 1 at its height.</summary>
     private static float LickBump(float time)
     {
-        var t = time % 2.4f / 0.5f;
+        var t = time % 1.8f / 0.6f;
         return t < 1f ? MathF.Sin(t * MathF.PI) : 0f;
     }
 }
