@@ -20,7 +20,7 @@ internal static class LifeTour
 
     public static void Record(Tour tour)
     {
-        var pet = Until(tour, () => tour.World.Find("Pudgel")?.GetComponent<PudgelPetMovement>() is { navMesh: not null } p ? p : null);
+        var pet = PetTour.Until(tour, () => tour.World.Find("Pudgel")?.GetComponent<PudgelPetMovement>() is { navMesh: not null } p ? p : null);
         var state = pet.gameManager;
         Stand(tour, pet);
         var life = pet.GetComponent<PudgelLife>()!;
@@ -33,7 +33,7 @@ internal static class LifeTour
         tour.Wait(1.5f);
         shots.Add(Close(tour, pet));
         // The capture draws one more frame: a blink is at its deepest some 0.08 s in.
-        Until(tour, () => life.SinceBlink is > 0.02f and < 0.06f ? life : null);
+        PetTour.Until(tour, () => life.SinceBlink is > 0.02f and < 0.06f ? life : null);
         shots.Add(Close(tour, pet));
         // The pointer near him, to one side and then the other.
         foreach (var side in new[] { -1f, 1f })
@@ -130,13 +130,13 @@ internal static class LifeTour
 
     /// <summary>Waits for a moment between blinks.</summary>
     private static void OpenEyed(Tour tour, PudgelLife life) =>
-        Until(tour, () => life.SinceBlink is > 0.3f and < 1.5f ? life : null);
+        PetTour.Until(tour, () => life.SinceBlink is > 0.3f and < 1.5f ? life : null);
 
     /// <summary>Waits until the turning copy faces the camera, between blinks.</summary>
     private static void FacingTheCamera(Tour tour, Transform copy, PudgelLife life)
     {
         var camera = Camera.Main(tour.World)!.transform;
-        Until(tour, () => Vector3.Dot(copy.Forward, Vector3.Normalize(camera.Position - copy.Position)) > 0.93f ? copy : null);
+        PetTour.Until(tour, () => Vector3.Dot(copy.Forward, Vector3.Normalize(camera.Position - copy.Position)) > 0.93f ? copy : null);
         OpenEyed(tour, life);
     }
 
@@ -167,15 +167,5 @@ internal static class LifeTour
     {
         var sheet = ContactSheet.Make(shots, Crop, Crop, 4);
         tour.Save(name, sheet);
-    }
-
-    private static T Until<T>(Tour tour, Func<T?> found) where T : class
-    {
-        for (var frame = 0; frame < 30 * 60; frame++)
-        {
-            if (found() is { } value) return value;
-            tour.Wait(1f / 30f);
-        }
-        throw new InvalidOperationException("The pet screen never got to the point to record.");
     }
 }

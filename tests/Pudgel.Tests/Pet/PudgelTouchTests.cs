@@ -14,7 +14,7 @@ public class PudgelTouchTests : GameTest
 
     private PudgelLife Life => Pudgel.GetComponent<PudgelLife>()!;
 
-    private AudioSource Voice => Host.Find("PudgelVoice")!.GetComponent<AudioSource>()!;
+    private AudioSource Voice => Host.Get<PudgelVoice>("PudgelVoice").voice;
 
     private FloatingSigns Signs => Host.Get<FloatingSigns>("PetSigns");
 
@@ -165,5 +165,24 @@ public class PudgelTouchTests : GameTest
 
         Assert.False(Barked);
         Assert.Equal(before, Saved());
+    }
+    [Fact]
+    public void Falling_asleep_he_yawns_then_snores_until_he_wakes()
+    {
+        OpenPetScreen();
+        var snore = Host.Get<PudgelVoice>("PudgelVoice").snore;
+        Host.StepSeconds(1);
+        Assert.False(snore.IsPlaying);
+
+        Host.Click("ButtonSleep");
+        Assert.True(Voice.IsPlaying && ReferenceEquals(Voice.Clip, Sounds.Yawn));
+        Assert.False(snore.IsPlaying);
+        Host.StepSeconds(PudgelVoice.SnoreAfter + 0.1);
+        Assert.True(snore.IsPlaying);
+        Assert.Same(Sounds.Snore, snore.Clip);
+        Assert.False(snore.IsMusic);
+
+        Host.Click("ButtonSleep");
+        Assert.False(snore.IsPlaying);
     }
 }
