@@ -21,10 +21,7 @@ public class TitleLayoutWindowTests
     [WindowFact]
     public void No_title_screen_crowds_its_labels_in_either_language()
     {
-        using var host = new RaylibHost(new RaylibHostOptions { Width = 1280, Height = 720, Audio = false, Log = new Log(new CapturingLogSink()) });
-        GameScenes.Register(host.Scenes);
-        GameScenes.Start(host.Scenes, MinigameScenes.Selector);
-        host.Step(1f / 60f, 3);
+        using var host = OpenLandscape(MinigameScenes.Selector);
         var state = GameManager.gameManager!;
         (state.bestScorePudgelForest, state.bestScoreHitPudgel, state.bestScoreRunPudgel, state.bestScoreDogdoge) = (99999, 99999, 99999, 99999);
 
@@ -46,10 +43,7 @@ public class TitleLayoutWindowTests
     [WindowFact]
     public void The_dodge_titles_words_have_a_dark_edge_over_the_bright_hillside()
     {
-        using var host = new RaylibHost(new RaylibHostOptions { Width = 1280, Height = 720, Audio = false, Log = new Log(new CapturingLogSink()) });
-        GameScenes.Register(host.Scenes);
-        GameScenes.Start(host.Scenes, MinigameScenes.Dogdoge);
-        host.Step(1f / 60f, 10);
+        using var host = OpenLandscape(MinigameScenes.Dogdoge);
         var picture = host.CaptureScreen()!;
 
         foreach (var name in new[] { "Subtitle", "HowToPlay" })
@@ -66,6 +60,16 @@ public class TitleLayoutWindowTests
                 }
             Assert.True(dark > all / 10, $"{name}: only {dark} of {all} pixels are dark.");
         }
+    }
+
+    /// <summary>The game in a landscape window, on <paramref name="scene"/>, drawn a few times.</summary>
+    private static RaylibHost OpenLandscape(string scene)
+    {
+        var host = new RaylibHost(new RaylibHostOptions { Width = 1280, Height = 720, Audio = false, Log = new Log(new CapturingLogSink()) });
+        GameScenes.Register(host.Scenes);
+        GameScenes.Start(host.Scenes, scene);
+        host.Step(1f / 60f, 10);
+        return host;
     }
 
     private static IEnumerable<string> Crowded(RaylibHost host)
