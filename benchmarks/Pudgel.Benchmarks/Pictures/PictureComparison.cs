@@ -38,9 +38,26 @@ public static class PictureComparison
                 largest = Math.Max(largest, most);
             }
             Console.WriteLine($"{name}: {differing} of {w1 * h1} pixels differ, by at most {largest} of 255");
+            if (differing > 0) WriteDifference(Path.Combine(after, name + "-difference.png"), w1, h1, a, b);
             same &= differing == 0;
         }
         return same ? 0 : 1;
+    }
+
+    /// <summary>The picture faded, with the differing pixels in red, to see where they are.</summary>
+    private static void WriteDifference(string path, int width, int height, byte[] a, byte[] b)
+    {
+        var picture = new Engine.Texture2D(width, height);
+        var pixels = picture.Pixels;
+        for (var i = 0; i < a.Length; i += 4)
+        {
+            var differs = a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2];
+            pixels[i] = differs ? (byte)255 : (byte)(a[i] / 3 + 170);
+            pixels[i + 1] = differs ? (byte)0 : (byte)(a[i + 1] / 3 + 170);
+            pixels[i + 2] = differs ? (byte)0 : (byte)(a[i + 2] / 3 + 170);
+            pixels[i + 3] = 255;
+        }
+        File.WriteAllBytes(path, Engine.PngEncoder.Encode(picture));
     }
 
     private static (int Width, int Height, byte[] Pixels) Read(string path)
