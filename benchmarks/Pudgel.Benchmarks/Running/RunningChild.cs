@@ -18,20 +18,26 @@ namespace Pudgel.Benchmarks.Running;
 public static class RunningChild
 {
     public const string Ready = "ready";
+    public const string ManagedHeap = "managed-heap";
 
     public static int Run(string what, string? dataDir, double seconds, string[] gameArgs)
     {
+        int code;
         switch (what)
         {
             case "bare":
                 RunBare(seconds);
-                return 0;
+                code = 0;
+                break;
             case "game" or "game-walking" when dataDir is not null:
-                return RunGame(dataDir, seconds, keepWalking: what == "game-walking", gameArgs);
+                code = RunGame(dataDir, seconds, keepWalking: what == "game-walking", gameArgs);
+                break;
             default:
                 Console.Error.WriteLine($"Unknown running-cost run \"{what}\".");
                 return 2;
         }
+        Console.Out.WriteLine($"{ManagedHeap} {GC.GetGCMemoryInfo().TotalCommittedBytes}");
+        return code;
     }
 
     private static void RunBare(double seconds)

@@ -24,7 +24,7 @@ public static class RunningCost
     /// <summary>Seconds after the screen shows at which the peak memory is read.</summary>
     private const double MemoryAt = 15;
 
-    public static ResultTable Run()
+    public static ResultTable[] Run()
     {
         var runs = new List<(string Name, string State, string Goal, Figures Figures)>
         {
@@ -43,10 +43,24 @@ public static class RunningCost
                         $"screen showed (the pet screen for the game, reached through its loading screen); peak memory is VmHWM from " +
                         $"/proc/PID/status {MemoryAt:F0} s after it showed. Each run is its own process, one after the other; Mesa's llvmpipe " +
                         "threads, which draw the pictures, are part of the process and counted in it.");
+        return [table, MemoryTable(runs.Select(r => (r.Name, r.State, r.Figures)))];
+    }
+
+    /// <summary>Where each run's resident memory lies, read with its peak.</summary>
+    private static ResultTable MemoryTable(IEnumerable<(string Name, string State, Figures Figures)> runs)
+    {
+        var table = new ResultTable("Resident memory by kind, 15 s after the screen showed",
+            ["Run", "State", "Resident", "Managed assemblies (.dll)", "Native libraries (.so: runtime, Mesa, Raylib, SQLite)", "Anonymous", "of it the managed heap", "Other files"]);
+        foreach (var (name, state, f) in runs)
+            table.Add(name, state, Mb(f.Resident), Mb(f.Map.Assemblies), Mb(f.Map.NativeLibraries), Mb(f.Map.Anonymous), Mb(f.ManagedHeap), Mb(f.Map.OtherFiles));
+        table.Notes.Add("From /proc/PID/smaps (resident pages of each mapping) and the runtime's own count of its heap (GC.GetGCMemoryInfo, committed). " +
+                        "Anonymous memory holds the managed heap (with the generated pictures' processor-side copies and the meshes as the game made them), " +
+                        "the runtime's own, SQLite's cache, and Mesa's copies of the textures, meshes and render targets (software rendering keeps the " +
+                        "graphics card's memory in the process) and the sound device's buffers.");
         return table;
     }
 
-    private sealed record Figures(double ProcessorPerSecond, long PeakResident);
+    private sealed record Figures(double ProcessorPerSecond, long PeakResident, long Resident, MemoryMap Map, long ManagedHeap);
 
     private static Figures Measure(string what, params string[] gameArgs)
     {
@@ -85,8 +99,7 @@ public static class RunningCost
         }
         if (line is null) throw new InvalidOperationException($"The running-cost run \"{what}\" ended before its screen showed (exit {child.ExitCode}).");
         var shown = Stopwatch.StartNew();
-        // The rest of its output is not read; draining it keeps the child from blocking on a full pipe.
-        _ = child.StandardOutput.ReadToEndAsync();
+        var rest = child.StandardOutput.ReadToEndAsync();
         Thread.Sleep(TimeSpan.FromSeconds(Settle));
         var first = ProcessFigures.Read(child.Id);
         var from = shown.Elapsed;
@@ -94,8 +107,14 @@ public static class RunningCost
         var second = ProcessFigures.Read(child.Id);
         var wall = (shown.Elapsed - from).TotalSeconds;
         Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, MemoryAt - shown.Elapsed.TotalSeconds)));
-        var peak = ProcessFigures.Read(child.Id).PeakResidentBytes;
-        return new Figures((second.ProcessorSeconds - first.ProcessorSeconds) / wall, peak);
+        var atEnd = ProcessFigures.Read(child.Id);
+        var map = MemoryMap.Read(child.Id);
+        child.WaitForExit(60_000);
+        // The child's last line: its managed heap as the runtime counts it, just before it ended.
+        var heap = rest.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split(' ')).Where(p => p.Length == 2 && p[0] == RunningChild.ManagedHeap)
+            .Select(p => long.Parse(p[1], CultureInfo.InvariantCulture)).LastOrDefault();
+        return new Figures((second.ProcessorSeconds - first.ProcessorSeconds) / wall, atEnd.PeakResidentBytes, atEnd.ResidentBytes, map, heap);
     }
 
     private static string F2(double value) => value.ToString("F2", CultureInfo.InvariantCulture);
