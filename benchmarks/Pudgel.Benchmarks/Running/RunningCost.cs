@@ -64,15 +64,8 @@ public static class RunningCost
 
     private static Figures Measure(string what, params string[] gameArgs)
     {
-        var launcher = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Pudgel.Benchmarks.exe" : "Pudgel.Benchmarks");
-        var start = File.Exists(launcher)
-            ? new ProcessStartInfo(launcher)
-            : new ProcessStartInfo("dotnet") { ArgumentList = { typeof(RunningCost).Assembly.Location } };
-        start.RedirectStandardOutput = true;
-        start.UseShellExecute = false;
         var dataDir = Directory.CreateTempSubdirectory("pudgel-bench-running-").FullName;
-        foreach (var argument in (string[])["running-child", what, dataDir, (MemoryAt + 1).ToString(CultureInfo.InvariantCulture), .. gameArgs])
-            start.ArgumentList.Add(argument);
+        var start = ChildRun.StartInfo(["running-child", what, dataDir, (MemoryAt + 1).ToString(CultureInfo.InvariantCulture), .. gameArgs]);
         try
         {
             using var child = Process.Start(start) ?? throw new InvalidOperationException("The running-cost run could not be started.");
