@@ -6,8 +6,8 @@ namespace Pudgel.Engine.Raylib;
 /// <summary>
 /// The first gamepad as the game's keys: the D-pad and the left stick are the arrows, A (the bottom
 /// face button) and X are Enter (so they keep their jobs whatever keys the player chose), Start is the
-/// game's Start key (a press in menus, the pause in a game), the right bumper is Tab, B and Back are Escape,
-/// the game's back key.
+/// game's Start key (a press in menus, the pause in a game), Y is P (a pat for Pudgel), the right
+/// bumper is Tab, B and Back are Escape, the game's back key.
 /// </summary>
 internal sealed class GamepadMap
 {
@@ -26,6 +26,7 @@ internal sealed class GamepadMap
         (Key.Enter, new[] { GamepadButton.RightFaceDown, GamepadButton.RightFaceLeft }),
         (Key.Start, new[] { GamepadButton.MiddleRight }),
         (Key.Tab, new[] { GamepadButton.RightTrigger1 }),
+        (Key.P, new[] { GamepadButton.RightFaceUp }),
         (Key.Escape, new[] { GamepadButton.RightFaceRight, GamepadButton.MiddleLeft }),
     };
 

@@ -66,6 +66,8 @@ public sealed partial class RaylibHost : IDisposable
 
     internal int ShadowMapRenders => _worldRenderer.ShadowMapRenders;
 
+    internal int RoomPictureDraws => _worldRenderer.RoomPictureDraws;
+
     public int WindowWidth => Rl.GetScreenWidth();
 
     public int WindowHeight => Rl.GetScreenHeight();
@@ -91,6 +93,13 @@ public sealed partial class RaylibHost : IDisposable
 
     /// <summary>The last drawn virtual screen, as the game's own screen capture sees it.</summary>
     public Texture2D? CaptureScreen() => _screen.CaptureScreen();
+
+    /// <summary>Where a label's letters were last drawn, in virtual-screen pixels (y up), for tests of the layout; null if it was not drawn.</summary>
+    internal Rect? LettersOf(Engine.UI.Text text)
+    {
+        if (_uiRenderer.LettersOf(text) is not { } drawn) return null;
+        return new Rect(drawn.X, World.Screen.Height - drawn.YMax, drawn.Width, drawn.Height);
+    }
 
     /// <summary>Resizes the window, as a player dragging its border would.</summary>
     public void ResizeWindow(int width, int height) => Rl.SetWindowSize(width, height);
@@ -158,7 +167,7 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>The world and the UI drawn into the virtual screen, in the pixels it is shown at (or at full size for a capture).</summary>
     private void DrawScreen()
     {
-        _worldRenderer.Prepare(World);
+        _worldRenderer.Prepare(World, _screen.Current, keepRoom: !_screen.Capturing);
         _screen.Begin();
         (_uiRenderer.PixelScale, _uiRenderer.Target) = (_screen.PixelScale, _screen.Current);
         // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.

@@ -39,7 +39,10 @@ public enum Key
     M,
     N,
     O,
+
+    /// <summary>Pats Pudgel on the pet screen; pauses a minigame unless the player chose another key.</summary>
     P,
+
     Q,
     R,
     T,
