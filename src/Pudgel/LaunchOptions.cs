@@ -22,8 +22,9 @@ public sealed record LaunchOptions
           --help                Show this text.
 
         Keys: the mouse, or the arrows and Tab to choose a button and Enter to press it; Escape goes
-        back one screen (and quits on the pet screen); F11 switches full screen. A gamepad works
-        too: D-pad or left stick, A to press, B to go back.
+        back one screen (and asks before quitting on the pet screen); F11 switches full screen. In a
+        game Escape or P pauses; the game keys (W/A/S/D, Space, P) can be changed in Settings >
+        Controls. A gamepad works too: D-pad or left stick, A to press, B to go back, Start to pause.
 
         Environment: PUDGEL_FONT=path.ttf draws the text with that font.
         """;

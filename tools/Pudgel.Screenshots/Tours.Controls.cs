@@ -20,6 +20,7 @@ internal static partial class Tours
         tour.Save("controls-keys" + LanguageSuffix);
         panel.Listen(GameAction.Up);
         tour.Press(Key.I);
+        tour.World.Ui.Select(tour.Get<Button>("ButtonKeyAction"));
         panel.Listen(GameAction.Action);
         tour.Wait(0.3f);
         tour.Save("controls-remap" + LanguageSuffix);
@@ -37,5 +38,14 @@ internal static partial class Tours
         tour.Get<Button>("hatPilotButtonBuy").Press();
         tour.Wait(0.4f);
         tour.Save("shop-refused" + LanguageSuffix);
+    }
+
+    /// <summary>The question Escape asks in the room (quit-question.png).</summary>
+    private static void QuitQuestion(Tour tour)
+    {
+        tour.Wait(3f);
+        tour.Press(Key.Escape);
+        tour.Wait(0.5f);
+        tour.Save("quit-question" + LanguageSuffix);
     }
 }

@@ -67,13 +67,13 @@ internal static partial class Tours
         Console.WriteLine($"saved {Path.ChangeExtension(path, ".ico")}");
     }
 
-    /// <summary>A forest game stopped under its pause card, as when the window is left (pause-card.png).</summary>
+    /// <summary>A forest game stopped under its pause card by the back key (pause-card.png).</summary>
     private static void Pause(Tour tour)
     {
         tour.Wait(1.5f);
         tour.Get<Button>("ButtonScreen").Press();
         tour.Wait(2f);
-        tour.Get<PauseOnFocusLoss>("Pause").Pause();
+        tour.Press(Key.Escape);
         tour.Wait(0.5f);
         tour.Save("pause-card" + LanguageSuffix);
     }

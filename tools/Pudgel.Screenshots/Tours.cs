@@ -23,6 +23,7 @@ internal static partial class Tours
         ["pause"] = Pause,
         ["controls"] = Controls,
         ["refused"] = Refused,
+        ["quit"] = QuitQuestion,
         ["icon"] = Icon,
     };
 

@@ -56,6 +56,8 @@ public static partial class PhotoScene
 
         BuildControls(world, phone, controls, poses, back);
         controller.AddComponent<KeyboardPosing>().controls = controls;
+        // The chosen posing mode carries a mark besides its colour.
+        foreach (var mode in new[] { "ButtonDragAndDrop", "ButtonRotate" }) ChosenMarks.Add(world.Find("PhotoCanvas")!.transform, mode, controls.spriteEnableButton!);
         world.Find("ButtonZoomIn")!.GetComponent<HoldButton>()!.onStep.AddListener(() => controls.ZoomStep(bigger: true));
         world.Find("ButtonZoomOut")!.GetComponent<HoldButton>()!.onStep.AddListener(() => controls.ZoomStep(bigger: false));
     }

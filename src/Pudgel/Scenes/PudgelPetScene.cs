@@ -43,6 +43,8 @@ public static partial class PudgelPetScene
         BuildCoinShop(world, menus.shopCoinsCanvas);
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
+        // The chosen tab carries a mark besides its colour.
+        foreach (var tab in new[] { "TabHats", "TabCollars", "TabLoin" }) ChosenMarks.Add(menus.shoopCanvas.transform, tab, Theme.TabEnabled);
         // The back key in the room asks before the game ends.
         menus.mainCanvas.GetComponent<Quit>()!.question = BuildQuitQuestion(world);
         BuildAwayCard(world, screen, stats, quit);

@@ -10,7 +10,7 @@ public class BackKeyOnPetScreenTests : GameTest
     [InlineData("ButtonClothes", "ShoopCanvas")]
     [InlineData("ButtonSettings", "SettingsCanvas")]
     [InlineData("ButtonGif", "GifPopUp")]
-    public void On_a_panel_the_back_key_closes_it_and_only_in_the_room_does_it_quit(string opens, string panel)
+    public void On_a_panel_the_back_key_closes_it_and_only_in_the_room_does_it_ask_to_quit(string opens, string panel)
     {
         OpenPetScreen();
         Host.Click(opens);
@@ -21,8 +21,10 @@ public class BackKeyOnPetScreenTests : GameTest
         Assert.NotNull(Host.Find("MainCanvas"));
         Assert.False(Host.World.QuitRequested);
 
+        // In the room it asks before quitting.
         Host.TapKey(Key.Escape);
-        Assert.True(Host.World.QuitRequested);
+        Assert.NotNull(Host.Find("QuitQuestion"));
+        Assert.False(Host.World.QuitRequested);
     }
 
     [Fact]
@@ -37,7 +39,9 @@ public class BackKeyOnPetScreenTests : GameTest
         Assert.Null(Host.Find("AwayCard"));
         Assert.False(Host.World.QuitRequested);
 
+        // In the room it asks before quitting.
         Host.TapKey(Key.Escape);
-        Assert.True(Host.World.QuitRequested);
+        Assert.NotNull(Host.Find("QuitQuestion"));
+        Assert.False(Host.World.QuitRequested);
     }
 }
