@@ -2,6 +2,7 @@ using System.Numerics;
 using Pudgel.Cloud;
 using Pudgel.Content;
 using Pudgel.Content.UI;
+using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Pet;
@@ -33,6 +34,8 @@ public static partial class PudgelPetScene
         controller.buttonLogout = AccountButton(settings, "ButtonLogout", "Log out", "Salir", controller.SingOut, 1, 0, Icons.Back);
         controller.buttonRestore = AccountButton(settings, "ButtonRestore", "Restore", "Restaurar", controller.RestoreData, -1, 1, Icons.Star);
         controller.buttonSave = AccountButton(settings, "ButtonSave", "Save", "Guardar", controller.SaveData, 1, 1, Icons.Heart);
+        var status = UiKit.Label(settings.transform, "AccountStatus", "", "", UiKit.Top, new Vector2(0, -300), new Vector2(620, 48), Theme.SmallFontSize, Theme.TextSoft);
+        controller.accountStatus = status.gameObject.GetComponent<LocalizedText>()!;
         controller.settingsPopUp = settings;
 
         var login = UiKit.Fill(area, "LoginPopUp");

@@ -90,7 +90,7 @@ public abstract class CloudTest : GameTest, IClassFixture<CloudServerFixture>
     /// <summary>Runs frames until the condition holds, for at most 30 seconds of real time (the answers come over the network).</summary>
     protected void WaitFor(Func<bool> condition, string what) => WaitFor(Host, condition, what);
 
-    protected static void WaitFor(HeadlessHost host, Func<bool> condition, string what)
+    internal static void WaitFor(HeadlessHost host, Func<bool> condition, string what)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
@@ -114,6 +114,13 @@ public abstract class CloudTest : GameTest, IClassFixture<CloudServerFixture>
         Assert.Equal((signedIn, signedIn), StateOf(a, a.buttonLogout));
         Assert.Equal((signedIn, signedIn), StateOf(a, a.buttonRestore));
         Assert.Equal((signedIn, signedIn), StateOf(a, a.buttonSave));
+    }
+
+    /// <summary>The account area's status line as the player reads it now, and in the other language.</summary>
+    protected (string Shown, string English, string Spanish) StatusLine()
+    {
+        var status = Account.accountStatus;
+        return (status.gameObject.GetComponent<Text>()!.Value, status.english, status.spanish);
     }
 
     protected IEnumerable<string> LinesStartingWith(string start) =>
