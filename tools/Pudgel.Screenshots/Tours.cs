@@ -16,6 +16,7 @@ internal static partial class Tours
         ["pet"] = PetTour.Record,
         ["shops"] = Shops,
         ["account"] = Account,
+        ["account-unavailable"] = AccountUnavailable,
         ["run"] = Run,
         ["settings"] = Settings,
         ["away"] = Away,

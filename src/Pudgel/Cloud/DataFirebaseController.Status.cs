@@ -19,7 +19,7 @@ public sealed partial class DataFirebaseController
             var check = _check;
             if (check is { IsCompleted: true } && !check.IsCompletedSuccessfully) return Unavailable(CloudProblem.Other);
             if (check is { IsCompletedSuccessfully: true } && !check.Result.IsAvailable) return Unavailable(check.Result.Problem);
-            return ("Connecting to the cloud…", "Conectando con la nube…");
+            return ("Connecting to the cloud...", "Conectando con la nube...");
         }
         if (auth.CurrentUser is { } current)
         {

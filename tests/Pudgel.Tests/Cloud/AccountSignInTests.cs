@@ -166,7 +166,7 @@ public class AccountSignInTests : CloudTest
         Assert.Contains(Host.Captured.Messages(LogLevel.Info), m => m.StartsWith("The cloud save is not ready yet", StringComparison.Ordinal));
         Host.Click("ButtonSettings");
         Host.Step();
-        Assert.Equal(("Connecting to the cloud…", "Connecting to the cloud…", "Conectando con la nube…"), StatusLine());
+        Assert.Equal(("Connecting to the cloud...", "Connecting to the cloud...", "Conectando con la nube..."), StatusLine());
         Assert.Contains("cloud wanted", Services.Calls);
         Host.Click("ButtonLogin");
         Assert.False(Account.loginPopUp.activeSelf);
@@ -189,7 +189,7 @@ public class AccountSignInTests : CloudTest
         OpenPetScreen();
         Host.Click("ButtonSettings");
 
-        WaitFor(() => StatusLine().English != "Connecting to the cloud…", "the check's answer");
+        WaitFor(() => StatusLine().English != "Connecting to the cloud...", "the check's answer");
 
         Assert.Equal(("Cloud unavailable: the server does not answer.", "Cloud unavailable: the server does not answer.", "Nube no disponible: el servidor no responde."), StatusLine());
         Assert.Null(Account.auth);
