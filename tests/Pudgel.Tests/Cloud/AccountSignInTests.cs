@@ -28,15 +28,9 @@ public class AccountSignInTests : CloudTest
     {
         var email = NewEmail();
         string userId;
-        using (var earlier = new HeadlessHost())
+        using (var earlier = OtherRun(Server.BaseAddress))
         {
-            new TestServices().Install(earlier.World);
-            UseCloud(earlier.World, Server.BaseAddress);
-            GameScenes.Register(earlier.Scenes);
-            earlier.LoadScene(GameScenes.First);
-            earlier.LoadScene(GameScenes.Pet);
             var account = earlier.World.FindObjectOfType<Pudgel.Cloud.DataFirebaseController>()!;
-            WaitFor(earlier, () => account.auth is not null, "the cloud app");
             account.emailTextField.Value = email;
             account.passwordTextField.Value = Password;
             account.CrateAcount();
@@ -231,14 +225,8 @@ public class AccountSignInTests : CloudTest
         // A kept sign-in the server ended before the next start: that start is signed out and says why.
         await EndKeptSignInAsync(server.BaseAddress);
         Host.Dispose();
-        using var next = new HeadlessHost();
-        new TestServices().Install(next.World);
-        UseCloud(next.World, server.BaseAddress);
-        GameScenes.Register(next.Scenes);
-        next.LoadScene(GameScenes.First);
-        next.LoadScene(GameScenes.Pet);
+        using var next = OtherRun(server.BaseAddress);
         var account = next.World.FindObjectOfType<Pudgel.Cloud.DataFirebaseController>()!;
-        WaitFor(next, () => account.auth is not null, "the cloud app");
         next.Step();
         Assert.False(account.buttonSave.enabled);
         Assert.True(account.buttonLogin.enabled);

@@ -4,6 +4,7 @@ using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Platform;
 using Pudgel.Platform.Cloud;
+using Pudgel.Scenes;
 
 namespace Pudgel.Tests.Cloud;
 
@@ -32,6 +33,23 @@ public abstract class CloudTest : GameTest, IClassFixture<CloudServerFixture>
 
     protected void UseCloud(World world, Uri address) =>
         GameServices.Of(world).Cloud = new GameCloudService(world, new CloudClientSettings { ServerAddress = address, DataFolder = DataFolder });
+
+    /// <summary>
+    /// Another run of the game on this test's data folder, on the pet screen with the cloud there. Only
+    /// one game state lives at a time: the test's own game must not be running meanwhile.
+    /// </summary>
+    protected HeadlessHost OtherRun(Uri server)
+    {
+        var host = new HeadlessHost();
+        new TestServices().Install(host.World);
+        UseCloud(host.World, server);
+        GameScenes.Register(host.Scenes);
+        host.LoadScene(GameScenes.First);
+        host.LoadScene(GameScenes.Pet);
+        var account = host.World.FindObjectOfType<DataFirebaseController>()!;
+        WaitFor(host, () => account.auth is not null, "the cloud app");
+        return host;
+    }
 
     protected static string NewEmail() => $"pudgel.{Guid.NewGuid():N}@example.org";
 
