@@ -120,8 +120,9 @@ public sealed class GameCloudService : ICloudService, IDisposable
             await _needed.Task.WaitAsync(_ending.Token).ConfigureAwait(false);
             return true;
         }
-        catch (OperationCanceledException)
+        catch (Exception ex) when (ex is OperationCanceledException or ObjectDisposedException)
         {
+            // Ended while waiting, or before the check began.
             return false;
         }
     }
