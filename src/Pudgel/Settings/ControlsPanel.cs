@@ -26,6 +26,9 @@ public sealed class ControlsPanel : Behaviour
     private (string English, string Spanish) _message = ("", "");
     private bool _settingSpeed;
 
+    /// <summary>The frame the back key was last answered, so one press never does two things.</summary>
+    private long _backFrame = -1;
+
     /// <summary>The action whose new key is awaited, if any.</summary>
     public GameAction? Waiting => _waiting;
 
@@ -53,6 +56,8 @@ public sealed class ControlsPanel : Behaviour
     /// <summary>The back key and the card's Back: a key being awaited is given up first, then the card closes.</summary>
     public void Back()
     {
+        if (_backFrame == Time.FrameCount) return;
+        _backFrame = Time.FrameCount;
         if (_waiting is not null)
         {
             _waiting = null;
