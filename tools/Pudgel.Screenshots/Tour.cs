@@ -8,11 +8,14 @@ internal sealed class Tour
 {
     private readonly RaylibHost _host;
     private readonly string _folder;
+    private readonly string _suffix;
 
-    public Tour(RaylibHost host, string folder)
+    /// <param name="suffix">Added to every picture's name: "-es" for the Spanish pictures, so both languages can sit in one folder.</param>
+    public Tour(RaylibHost host, string folder, string suffix)
     {
         _host = host;
         _folder = folder;
+        _suffix = suffix;
     }
 
     public World World => _host.World;
@@ -39,14 +42,17 @@ internal sealed class Tour
         (World.FindIncludingInactive(objectName) ?? throw new InvalidOperationException($"No object named \"{objectName}\"."))
         .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
 
-    /// <summary>Draws a frame and saves it as NAME.png; returns the picture, for contact sheets.</summary>
+    /// <summary>Draws a frame and saves it as NAME.png (NAME-es.png in Spanish); returns the picture, for contact sheets.</summary>
     public Texture2D Save(string name)
     {
         Wait(1f / 30f);
         var picture = _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
-        var path = Path.Combine(_folder, name + ".png");
+        var path = PathOf(name);
         File.WriteAllBytes(path, PngEncoder.Encode(picture));
         Console.WriteLine($"saved {path}");
         return picture;
     }
+
+    /// <summary>Where a picture named <paramref name="name"/> goes, with the language's suffix.</summary>
+    public string PathOf(string name, string extension = ".png") => Path.Combine(_folder, name + _suffix + extension);
 }

@@ -12,25 +12,24 @@ internal static partial class Tours
     /// </summary>
     private static void Account(Tour tour)
     {
-        var suffix = LanguageSuffix;
         tour.Wait(3f);
         tour.Get<PetMenusController>("PetScreen").EnableSettingsCanvas();
         var account = tour.Get<DataFirebaseController>("DataFirebaseController");
         WaitUntil(tour, () => account.auth is not null, "The game's own cloud server never answered.");
         tour.Wait(0.5f);
-        tour.Save("account-signed-out" + suffix);
+        tour.Save("account-signed-out");
 
         account.EnableLoginPopUp();
         account.emailTextField.Value = "pudgel@example.org";
         account.passwordTextField.Value = "pudgel-loves-bones";
         tour.Wait(0.3f);
-        tour.Save("account-login" + suffix);
+        tour.Save("account-login");
 
         account.CrateAcount();
         WaitUntil(tour, () => !account.loadingPopUp.activeSelf, "The sign-up never answered.");
         tour.Wait(0.3f);
         if (account.auth!.CurrentUser is null) throw new InvalidOperationException("The sign-up failed; see the log.");
-        tour.Save("account-signed-in" + suffix);
+        tour.Save("account-signed-in");
     }
 
     /// <summary>Runs the game until the condition holds, for at most a minute.</summary>

@@ -53,12 +53,4 @@ internal static partial class Tours
         "dodge" or "pause" => (1280, 720),
         _ => (720, 1280),
     };
-
-    /// <summary>Spanish pictures get an "-es" suffix, so both languages can sit in one folder.</summary>
-    public static string LanguageSuffix => Lenguage.Current == Lenguage.English ? "" : "-es";
-
-    public static void SpanishIfAsked(bool spanish)
-    {
-        if (spanish && GameManager.gameManager is { lenguageSelect: Lenguage.English } state) state.ChangeLenguage();
-    }
 }

@@ -54,8 +54,7 @@ public sealed class MainMenu : Behaviour
             _ => ((int Score, Sprite? Cover)?)null,
         };
         if (entry is not { } shown) return;
-        var prefix = code == Lenguage.English ? "BEST SCORE: " : "RECORD: ";
-        if (bestScoreText is not null) bestScoreText.Value = prefix + shown.Score.ToString(CultureInfo.InvariantCulture);
+        if (bestScoreText is not null) bestScoreText.Value = MinigameTexts.BestScorePrefix + shown.Score.ToString(CultureInfo.InvariantCulture);
         if (imageCover is not null) imageCover.Sprite = shown.Cover;
     }
 

@@ -9,7 +9,8 @@ namespace Pudgel.Minigames;
 /// <summary>The minigame screen: writes the best scores of all four games once, when it opens, and hides the banner.</summary>
 public sealed class MiniGamesMenuController : Behaviour
 {
-    public const string BestScorePrefix = "Best Score:\n";
+    /// <summary>The caption above each best score, in the language in use.</summary>
+    public static string BestScorePrefix => Lenguage.Pick("Best Score:\n", "Récord:\n");
 
     public Text? forestBestScoreText;
     public Text? hitBestScoreText;

@@ -44,7 +44,7 @@ public sealed partial class HitLevelController : Behaviour
     {
         Banner.ShowBannerAd();
         musicLevel = Find(MusicObjectName)?.GetComponent<AudioSource>();
-        scoreText.Value = "BEST SCORE: " + State.bestScoreHitPudgel;
+        scoreText.ShowNumber(State.bestScoreHitPudgel, MinigameTexts.BestScorePrefix);
         UpdateLifes(0);
         SetTitleTexts();
     }
@@ -119,5 +119,5 @@ public sealed partial class HitLevelController : Behaviour
     /// <summary>The coins of one hit, 1 to 5, paid at once; the notice shows for two seconds.</summary>
     private IEnumerator WinCoins() => MinigamePay.WinCoins(Prefs, winCoinsText, Random.Range(1, 5));
 
-    private void ShowScore() => scoreText.Value = "SCORE: " + score;
+    private void ShowScore() => scoreText.ShowNumber(score, MinigameTexts.ScorePrefix);
 }

@@ -7,10 +7,10 @@ public sealed partial class RunLevelManager
     private void SetTitleTexts()
     {
         var english = State.lenguageSelect == Lenguage.English;
-        scoreText.Value = "BEST SCORE: " + State.bestScoreRunPudgel;
-        gameSubtitleText.Value = english ? "RUN PUDGEL" : "CORRE PUDGEL";
-        pressStartText.Value = english ? "TOUCH THE SCREEN TO START" : "TOCA LA PANTALLA PARA EMPEZAR";
-        youLostText.Value = english ? "YOU LOST" : "PERMDISTE";
-        restarGameText.Value = english ? "TOUCH THE SCREEN TO RESTART" : "TOCA LA PANTALLA PARA REINICIAR";
+        scoreText.ShowNumber(State.bestScoreRunPudgel, MinigameTexts.BestScorePrefix);
+        gameSubtitleText.Value = english ? MinigameNames.RunIng : MinigameNames.RunEsp;
+        pressStartText.Value = MinigameTexts.TouchToStart;
+        youLostText.Value = MinigameTexts.YouLost;
+        restarGameText.Value = MinigameTexts.TouchToRestart;
     }
 }

@@ -129,5 +129,5 @@ public sealed partial class RunLevelManager : Behaviour
     }
 
     // Every frame of play: the text is made again only when the score moved.
-    private void ShowScore() => scoreText.ShowNumber(score, "SCORE: ");
+    private void ShowScore() => scoreText.ShowNumber(score, MinigameTexts.ScorePrefix);
 }
