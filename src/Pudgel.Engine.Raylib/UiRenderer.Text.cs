@@ -18,6 +18,8 @@ internal sealed partial class UiRenderer
 
     private readonly Dictionary<Text, LaidOutText> _laidOut = new(ReferenceEqualityComparer.Instance);
 
+    internal float? DrawnSize(Text text) => _laidOut.TryGetValue(text, out var laidOut) ? laidOut.Size : null;
+
     private void DrawText(World world, Text text, Rect rect)
     {
         var styled = text as StyledText;

@@ -32,6 +32,22 @@ public class PetScreenWindowTests
         AssertCountFits(host, state, "ShoopCanvas/Card/CoinBadge", "ShoopCanvas/Card/CoinBadge/TextCoins");
     }
 
+    [WindowFact]
+    public void In_the_clothes_shop_every_price_and_caption_is_drawn_as_large_as_the_tab_captions()
+    {
+        using var host = OpenPetScreen();
+        host.World.Find("PetScreen")!.GetComponent<PetMenusController>()!.EnableShoopCanvas();
+        host.Step(1f / 60f, 3);
+
+        var labels = host.World.FindObjectsOfType<Text>().Where(t => t.gameObject.Name.EndsWith("Label", StringComparison.Ordinal)).ToList();
+        var tabs = labels.Where(t => t.gameObject.Name.StartsWith("Tab", StringComparison.Ordinal)).Select(t => host.DrawnTextSize(t)!.Value).ToList();
+        var tiles = labels.Where(t => t.gameObject.Name.Contains("ButtonBuy", StringComparison.Ordinal) || t.gameObject.Name.Contains("ButtonUse", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(3, tabs.Count);
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, t => Assert.True(host.DrawnTextSize(t) >= tabs.Max() - 0.01f, $"{t.gameObject.Name} \"{t.Value}\" is drawn at {host.DrawnTextSize(t)} px, the tabs at {tabs.Max()} px."));
+    }
+
     /// <summary>
     /// Between one coin and 999,999,999 nothing but the number's own box changes on the card that
     /// holds it, the box keeps clear of the card's button, and the long number is one line that
