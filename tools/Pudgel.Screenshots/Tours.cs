@@ -20,6 +20,7 @@ internal static partial class Tours
         ["settings"] = Settings,
         ["away"] = Away,
         ["pause"] = Pause,
+        ["photo"] = Photo,
         ["icon"] = Icon,
     };
 
@@ -44,6 +45,7 @@ internal static partial class Tours
         "run" => RunScene.Name,
         "dodge" => MinigameScenes.Dogdoge,
         "pause" => MinigameScenes.PudgelForest,
+        "photo" => GameScenes.Photo,
         _ => GameScenes.Pet,
     };
 
