@@ -21,6 +21,7 @@ internal static partial class Tours
         ["away"] = Away,
         ["pause"] = Pause,
         ["photo"] = Photo,
+        ["dead"] = Dead,
         ["icon"] = Icon,
     };
 
