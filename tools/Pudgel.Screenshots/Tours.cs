@@ -21,7 +21,8 @@ internal static partial class Tours
         ["away"] = Away,
         ["pause"] = Pause,
         ["photo"] = Photo,
-        ["dead"] = Dead,
+        ["room"] = Room,
+        ["menus"] = Menus,
         ["icon"] = Icon,
     };
 

@@ -30,9 +30,20 @@ public sealed class MinigameScreenshotRecorder
     }
 
     [RecorderFact]
-    public void Forest()
+    public void Forest() => RecordForest(spanish: false);
+
+    [RecorderFact]
+    public void ForestInSpanish() => RecordForest(spanish: true);
+
+    [RecorderFact]
+    public void Hit() => RecordHit(spanish: false);
+
+    [RecorderFact]
+    public void HitInSpanish() => RecordHit(spanish: true);
+
+    private static void RecordForest(bool spanish)
     {
-        using var host = Open(ForestScene.Name);
+        using var host = Open(ForestScene.Name, spanish);
         Save(host, "forest-title");
 
         Tap(host, new Vector2(640, 360));
@@ -50,10 +61,9 @@ public sealed class MinigameScreenshotRecorder
         Save(host, "forest-game-over");
     }
 
-    [RecorderFact]
-    public void Hit()
+    private static void RecordHit(bool spanish)
     {
-        using var host = Open(HitScene.Name);
+        using var host = Open(HitScene.Name, spanish);
         Save(host, "hit-title");
 
         Tap(host, new Vector2(640, 360));
@@ -85,22 +95,11 @@ public sealed class MinigameScreenshotRecorder
         Save(host, "hit-game-over");
     }
 
-    [RecorderFact]
-    public void SpanishTitles()
-    {
-        foreach (var (scene, name) in new[] { (ForestScene.Name, "forest"), (HitScene.Name, "hit") })
-        {
-            using var host = Open(scene);
-            GameManager.gameManager!.lenguageSelect = Lenguage.Spanish;
-            host.LoadScene(scene);
-            host.Step(Frame, 60);
-            Save(host, name + "-title-es");
-        }
-    }
-
-    private static RaylibHost Open(string scene)
+    /// <summary>The game started on <paramref name="scene"/>, in Spanish if asked: chosen in the save before anything starts, as a player's choice would be.</summary>
+    private static RaylibHost Open(string scene, bool spanish)
     {
         var host = new RaylibHost(new RaylibHostOptions { Width = 1280, Height = 720, Audio = false, Seed = 5, Log = new Log(new CapturingLogSink()) });
+        if (spanish) host.Prefs.SetInt(SaveKeys.LenguagesNumber, 1);
         GameScenes.Register(host.Scenes);
         GameScenes.Start(host.Scenes, scene);
         Assert.True(RunUntil(host, () => host.Scenes.ActiveSceneName == scene, 5));
@@ -127,10 +126,12 @@ public sealed class MinigameScreenshotRecorder
         return condition();
     }
 
+    /// <summary>Saves the screen as NAME.png, or NAME-es.png when the game speaks Spanish.</summary>
     private static void Save(RaylibHost host, string name)
     {
         var picture = host.CaptureScreen()!;
         Directory.CreateDirectory(Folder!);
-        File.WriteAllBytes(Path.Combine(Folder!, name + ".png"), PngEncoder.Encode(picture));
+        var suffix = Lenguage.Current == Lenguage.Spanish ? "-es" : "";
+        File.WriteAllBytes(Path.Combine(Folder!, name + suffix + ".png"), PngEncoder.Encode(picture));
     }
 }
