@@ -23,6 +23,7 @@ public sealed partial class RaylibHost : IDisposable
     private readonly InputReader _input = new();
     private readonly AudioMirror? _audio;
     private readonly X11Connection? _x11;
+    private readonly WindowTurner _turner;
     private bool _fullScreen;
     private bool _sceneShown;
     private bool _disposed;
@@ -64,6 +65,8 @@ public sealed partial class RaylibHost : IDisposable
     internal int UploadedTextureCount => _textures.Count;
 
     internal int ShadowMapRenders => _worldRenderer.ShadowMapRenders;
+
+    internal int RoomPictureDraws => _worldRenderer.RoomPictureDraws;
 
     /// <summary>The letter size a label was last drawn at, after best fit, in screen pixels; null if it was never drawn.</summary>
     internal float? DrawnTextSize(Engine.UI.Text text) => _uiRenderer.DrawnSize(text);
@@ -160,7 +163,7 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>The world and the UI drawn into the virtual screen, in the pixels it is shown at (or at full size for a capture).</summary>
     private void DrawScreen()
     {
-        _worldRenderer.Prepare(World);
+        _worldRenderer.Prepare(World, _screen.Current, keepRoom: !_screen.Capturing);
         _screen.Begin();
         (_uiRenderer.PixelScale, _uiRenderer.Target) = (_screen.PixelScale, _screen.Current);
         // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.
@@ -181,10 +184,13 @@ public sealed partial class RaylibHost : IDisposable
         _fullScreen = World.Screen.FullScreen;
     }
 
+    /// <summary>The screen's shape by the game's rotation rules, and the window turned with it.</summary>
     private void ApplyScreenShape()
     {
-        var windowIsLandscape = Rl.GetScreenWidth() > Rl.GetScreenHeight();
-        World.Screen.ApplyShape(World.Screen.WantsLandscape(windowIsLandscape));
+        _turner.Observe();
+        var landscape = World.Screen.WantsLandscape(_turner.DeviceIsLandscape);
+        _turner.Follow(landscape);
+        World.Screen.ApplyShape(landscape);
     }
 
     public void Dispose()

@@ -43,10 +43,11 @@ internal sealed class Tour
         .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
 
     /// <summary>Draws a frame and saves it as NAME.png (NAME-es.png in Spanish); returns the picture, for contact sheets.</summary>
-    public Texture2D Save(string name)
+    public Texture2D Save(string name) => Save(name, Capture());
+
+    /// <summary>Saves a picture as NAME.png (NAME-es.png in Spanish) and hands it back.</summary>
+    public Texture2D Save(string name, Texture2D picture)
     {
-        Wait(1f / 30f);
-        var picture = _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
         var path = PathOf(name);
         File.WriteAllBytes(path, PngEncoder.Encode(picture));
         Console.WriteLine($"saved {path}");
@@ -55,4 +56,11 @@ internal sealed class Tour
 
     /// <summary>Where a picture named <paramref name="name"/> goes, with the language's suffix.</summary>
     public string PathOf(string name, string extension = ".png") => Path.Combine(_folder, name + _suffix + extension);
+
+    /// <summary>Draws a frame and returns it without saving it.</summary>
+    public Texture2D Capture()
+    {
+        Wait(1f / 30f);
+        return _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
+    }
 }
