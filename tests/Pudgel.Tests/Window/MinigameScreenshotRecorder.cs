@@ -19,7 +19,7 @@ namespace Pudgel.Tests.Window;
 [Collection(GameStateCollection.Name)]
 public sealed class MinigameScreenshotRecorder
 {
-    private const float Frame = 1f / 60f;
+    internal const float Frame = 1f / 60f;
     private static readonly string? Folder = Environment.GetEnvironmentVariable("PUDGEL_SCREENSHOTS");
 
     public sealed class RecorderFactAttribute : FactAttribute
@@ -45,7 +45,7 @@ public sealed class MinigameScreenshotRecorder
 
     private static void RecordForest(bool spanish)
     {
-        using var host = Open(ForestScene.Name, spanish);
+        using var host = Open(ForestScene.Name, spanish: spanish);
         Save(host, "forest-title");
 
         Tap(host, new Vector2(640, 360));
@@ -65,7 +65,7 @@ public sealed class MinigameScreenshotRecorder
 
     private static void RecordHit(bool spanish)
     {
-        using var host = Open(HitScene.Name, spanish);
+        using var host = Open(HitScene.Name, spanish: spanish);
         Save(host, "hit-title");
 
         Tap(host, new Vector2(640, 360));
@@ -116,10 +116,13 @@ public sealed class MinigameScreenshotRecorder
         }
     }
 
-    /// <summary>The game started on <paramref name="scene"/>, in Spanish if asked: chosen in the save before anything starts, as a player's choice would be.</summary>
-    private static RaylibHost Open(string scene, bool spanish)
+    /// <summary>
+    /// A window of <paramref name="width"/> by <paramref name="height"/> on <paramref name="scene"/>, once the banner is up; in
+    /// Spanish if asked, chosen in the save before anything starts, as a player's choice would be.
+    /// </summary>
+    internal static RaylibHost Open(string scene, int width = 1280, int height = 720, bool spanish = false)
     {
-        var host = new RaylibHost(new RaylibHostOptions { Width = 1280, Height = 720, Audio = false, Seed = 5, Log = new Log(new CapturingLogSink()) });
+        var host = new RaylibHost(new RaylibHostOptions { Width = width, Height = height, Audio = false, Seed = 5, Log = new Log(new CapturingLogSink()) });
         if (spanish) host.Prefs.SetInt(SaveKeys.LenguagesNumber, 1);
         GameScenes.Register(host.Scenes);
         GameScenes.Start(host.Scenes, scene);
@@ -129,7 +132,7 @@ public sealed class MinigameScreenshotRecorder
         return host;
     }
 
-    private static void Tap(RaylibHost host, Vector2 point)
+    internal static void Tap(RaylibHost host, Vector2 point)
     {
         host.World.Input.PressPointer(point);
         host.Step(Frame);
@@ -137,7 +140,7 @@ public sealed class MinigameScreenshotRecorder
         host.Step(Frame);
     }
 
-    private static bool RunUntil(RaylibHost host, Func<bool> condition, double seconds)
+    internal static bool RunUntil(RaylibHost host, Func<bool> condition, double seconds)
     {
         for (var i = 0; i < seconds * 60; i++)
         {
@@ -148,7 +151,7 @@ public sealed class MinigameScreenshotRecorder
     }
 
     /// <summary>Saves the screen as NAME.png, or NAME-es.png when the game speaks Spanish.</summary>
-    private static void Save(RaylibHost host, string name)
+    internal static void Save(RaylibHost host, string name)
     {
         var picture = host.CaptureScreen()!;
         Directory.CreateDirectory(Folder!);
