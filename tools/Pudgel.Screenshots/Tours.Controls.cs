@@ -17,13 +17,13 @@ internal static partial class Tours
         var panel = tour.Get<ControlsPanel>("SettingsCanvas");
         panel.Open();
         tour.Wait(0.5f);
-        tour.Save("controls-keys" + LanguageSuffix);
+        tour.Save("controls-keys");
         panel.Listen(GameAction.Up);
         tour.Press(Key.I);
         tour.World.Ui.Select(tour.Get<Button>("ButtonKeyAction"));
         panel.Listen(GameAction.Action);
         tour.Wait(0.3f);
-        tour.Save("controls-remap" + LanguageSuffix);
+        tour.Save("controls-remap");
         panel.Back();
         panel.ResetKeys();
     }
@@ -37,7 +37,7 @@ internal static partial class Tours
         tour.Wait(0.5f);
         tour.Get<Button>("hatPilotButtonBuy").Press();
         tour.Wait(0.4f);
-        tour.Save("shop-refused" + LanguageSuffix);
+        tour.Save("shop-refused");
     }
 
     /// <summary>The question Escape asks in the room (quit-question.png).</summary>
@@ -46,6 +46,6 @@ internal static partial class Tours
         tour.Wait(3f);
         tour.Press(Key.Escape);
         tour.Wait(0.5f);
-        tour.Save("quit-question" + LanguageSuffix);
+        tour.Save("quit-question");
     }
 }

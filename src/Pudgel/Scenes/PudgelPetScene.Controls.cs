@@ -4,6 +4,7 @@ using Pudgel.Content.UI;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
+using Pudgel.Pet;
 using Pudgel.Settings;
 
 namespace Pudgel.Scenes;
@@ -60,6 +61,8 @@ public static partial class PudgelPetScene
         UiKit.Button(at, "ButtonControlsBack", "Back", "Volver", panel.Back, UiKit.Bottom, new Vector2(-166, 26), new Vector2(300, 104), ButtonKind.Secondary, icon: Icons.Back);
         UiKit.Button(at, "ButtonResetKeys", "Reset keys", "Teclas de antes", panel.ResetKeys, UiKit.Bottom, new Vector2(166, 26), new Vector2(300, 104), ButtonKind.Neutral,
             Theme.SmallFontSize);
+        // The back key gives up a key being awaited, then closes the card, before anything under it.
+        card.AddComponent<BackKeyPopUp>().close = panel.Back;
         card.SetActive(false);
 
         // The settings' own Back moves over for the button that opens the card.
