@@ -79,7 +79,7 @@ public class BackKeyOnPetScreenTests : GameTest
     }
 
     [Fact]
-    public void While_an_account_request_is_on_its_way_the_back_key_neither_closes_it_nor_quits()
+    public void While_an_account_request_is_on_its_way_the_back_key_neither_closes_it_nor_asks_to_quit()
     {
         OpenPetScreen();
         var loading = Host.World.FindIncludingInactive("LoadingPopUp")!;
@@ -90,9 +90,10 @@ public class BackKeyOnPetScreenTests : GameTest
 
         Assert.True(loading.activeSelf);
         Assert.False(Host.World.QuitRequested);
+        Assert.Null(Host.Find("QuitQuestion"));
         loading.SetActive(false);
         Host.Step();
         Host.TapKey(Key.Escape);
-        Assert.True(Host.World.QuitRequested);
+        Assert.NotNull(Host.Find("QuitQuestion"));
     }
 }
