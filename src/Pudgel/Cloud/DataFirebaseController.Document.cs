@@ -7,7 +7,7 @@ namespace Pudgel.Cloud;
 
 public sealed partial class DataFirebaseController
 {
-    /// <summary>Writes the coins, the three best scores and the bought flags from the save to the account's document, and goes back to the main panel.</summary>
+    /// <summary>Writes the coins, the best scores and the bought flags from the save to the account's document, and goes back to the main panel.</summary>
     public void SaveData()
     {
         if (DocumentOfCurrentUser() is not { } document) return;
@@ -39,10 +39,13 @@ public sealed partial class DataFirebaseController
         return null;
     }
 
+    /// <summary>
+    /// Applied whenever it comes: a restore that lands after the player left the pet screen (or as the
+    /// game ends) still reaches the game state and the save; the clothes shop, gone with its screen,
+    /// reads its flags from the save when it is built again.
+    /// </summary>
     private void RestoreAnswered(CloudAnswer<DocumentSnapshot> answer)
     {
-        // The pet screen (and its clothes shop) closed while the request was on its way.
-        if (!this) return;
         if (!answer.IsDone)
         {
             Log.Error("Could not read the saved data: " + (answer.Error?.ToString() ?? "the request was cancelled"));
@@ -56,6 +59,8 @@ public sealed partial class DataFirebaseController
         var document = answer.Value.ToDictionary();
         foreach (var field in CloudSaveFields.All)
         {
+            // A document saved before a game came has no field for its best score: the device keeps its own.
+            if (!document.ContainsKey(field) && CloudSaveFields.LaterBestScores.Contains(field)) continue;
             // Values are read through their decimal text; one that is missing or too big for 32 bits stops the restore there.
             if (!document.TryGetValue(field, out var stored)
                 || !int.TryParse(stored.ToString(CultureInfo.InvariantCulture), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
@@ -65,6 +70,7 @@ public sealed partial class DataFirebaseController
             }
             Restore(field, value);
         }
+        if (!this) Log.Info("The restore arrived after the pet screen had closed: the game state and the save have its values.");
     }
 
     /// <summary>Puts one value into the game state or the clothes shop, then into the save.</summary>
@@ -77,17 +83,11 @@ public sealed partial class DataFirebaseController
                 Log.Info(value.ToString(CultureInfo.InvariantCulture));
                 state.coins = value;
                 break;
-            case SaveKeys.BestScorePudgelForest:
-                state.bestScorePudgelForest = value;
-                break;
-            case SaveKeys.BestScoreHitPudgel:
-                state.bestScoreHitPudgel = value;
-                break;
-            case SaveKeys.BestScoreRunPudgel:
-                state.bestScoreRunPudgel = value;
+            case var _ when CloudSaveFields.IsBestScore(field):
+                state.SetBestScore(field, value);
                 break;
             default:
-                ClothesShopRow.ByFlag(field).SetFlag(clothesShop, value);
+                if (clothesShop) ClothesShopRow.ByFlag(field).SetFlag(clothesShop, value);
                 break;
         }
         Prefs.SetInt(field, value);
