@@ -19,7 +19,8 @@ public sealed class CatchTheBoneScreenshotRecorder
     [RecorderFact]
     public void EveryScreen()
     {
-        foreach (var (lenguage, suffix) in new[] { (Lenguage.English, ""), (Lenguage.Spanish, "-es") })
+        // The Spanish pictures take "-es" after their names.
+        foreach (var lenguage in new[] { Lenguage.English, Lenguage.Spanish })
         {
             using var host = Open(CatchTheBoneController.SceneName);
             GameManager.gameManager!.lenguageSelect = lenguage;
@@ -27,18 +28,18 @@ public sealed class CatchTheBoneScreenshotRecorder
 
             host.LoadScene(CatchTheBoneController.InstructionSceneName);
             host.Step(Frame, 60);
-            Save(host, "bone-instructions" + suffix);
+            Save(host, "bone-instructions");
 
             host.LoadScene(CatchTheBoneController.SceneName);
             host.Step(Frame, 120);
-            Save(host, "bone-title" + suffix);
+            Save(host, "bone-title");
 
-            PlayUntilTheGameOver(host, suffix);
+            PlayUntilTheGameOver(host);
         }
     }
 
     /// <summary>Catches the first bones (so the coin notice shows), then lets the rest fall.</summary>
-    private static void PlayUntilTheGameOver(RaylibHost host, string suffix)
+    private static void PlayUntilTheGameOver(RaylibHost host)
     {
         Tap(host, new(640, 360));
         var game = host.World.Find(ArcadeGame.ObjectName)!.GetComponent<CatchTheBoneController>()!;
@@ -51,10 +52,10 @@ public sealed class CatchTheBoneScreenshotRecorder
             Assert.True(RunUntil(host, () => !bone.gameObject || bone.gameObject.IsDestroyed, 5));
         }
         Assert.True(RunUntil(host, () => host.World.FindObjectsOfType<FallingBone>().Any(b => b.transform.Position.Y < 1f), 5));
-        Save(host, "bone-play" + suffix);
+        Save(host, "bone-play");
         Assert.True(RunUntil(host, () => host.World.Find("GameOverScreen") is not null, 60));
         host.Step(Frame, 30);
-        Save(host, "bone-game-over" + suffix);
+        Save(host, "bone-game-over");
     }
 
     [RecorderFact]

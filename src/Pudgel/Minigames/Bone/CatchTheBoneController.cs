@@ -107,8 +107,7 @@ public sealed class CatchTheBoneController : ArcadeGame
         EndPlay();
         CancelInvoke(nameof(DropBone));
         foreach (var left in World.FindObjectsOfType<FallingBone>()) Destroy(left.gameObject);
-        var english = State.lenguageSelect == Lenguage.English;
-        finalScoreText.Value = (english ? "SCORE: " : "PUNTOS: ") + score + "   " + (english ? "BEST SCORE: " : "RÉCORD: ") + State.BestScore(BestScoreKey);
+        finalScoreText.Value = MinigameTexts.ScorePrefix + score + "   " + MinigameTexts.BestScorePrefix + State.BestScore(BestScoreKey);
         // A moment to see the last bone land before the game-over screen.
         Invoke(nameof(ShowGameOver), 1f);
     }
