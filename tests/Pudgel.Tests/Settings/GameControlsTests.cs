@@ -124,6 +124,23 @@ public class GameControlsTests : GameTest
     }
 
     [Fact]
+    public void A_chosen_key_walks_Pudgel_in_catch_the_bone()
+    {
+        StartGame();
+        Host.Step();
+        PlayerSettings.KeysIn(Host.World).Choose(GameAction.Right, Key.L);
+        Host.LoadScene(Minigames.Bone.CatchTheBoneController.SceneName);
+        Host.Step();
+        Host.Click("ButtonScreen");
+        var pet = Host.World.FindObjectOfType<Minigames.Bone.BoneCatcher>()!.transform;
+        var x = pet.Position.X;
+        Host.Input.PressKey(Key.L);
+        Host.StepSeconds(0.3);
+        Host.Input.ReleaseKey(Key.L);
+        Assert.True(pet.Position.X > x + 1f, $"L walked from {x} to {pet.Position.X}");
+    }
+
+    [Fact]
     public void At_half_speed_a_game_runs_half_its_time_and_the_longer_swing_keeps_the_bat_out()
     {
         StartGame();
