@@ -15,7 +15,7 @@ public static class ChosenMarks
     {
         var target = root.FindDeep(button) ?? throw new InvalidOperationException($"No \"{button}\" to mark.");
         var width = target.gameObject.GetComponent<RectTransform>()!.SizeDelta.X;
-        var bar = UiKit.Group(target, button + "ChosenMark", UiKit.Bottom, new Vector2(0, 9), new Vector2(width * 0.46f, 7));
+        var bar = UiKit.Group(target, button + "ChosenMark", UiKit.Bottom, new Vector2(0, 13), new Vector2(width * 0.46f, 7));
         var image = bar.AddComponent<Image>();
         Theme.Slice(image, Theme.BarFill);
         image.Color = Palette.Ink;

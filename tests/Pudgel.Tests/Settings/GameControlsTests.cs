@@ -129,10 +129,10 @@ public class GameControlsTests : GameTest
         StartGame();
         Host.Step();
         PlayerSettings.KeysIn(Host.World).Choose(GameAction.Right, Key.L);
-        Host.LoadScene(Minigames.Bone.CatchTheBoneController.SceneName);
+        Host.LoadScene(Pudgel.Minigames.Bone.CatchTheBoneController.SceneName);
         Host.Step();
         Host.Click("ButtonScreen");
-        var pet = Host.World.FindObjectOfType<Minigames.Bone.BoneCatcher>()!.transform;
+        var pet = Host.World.FindObjectOfType<Pudgel.Minigames.Bone.BoneCatcher>()!.transform;
         var x = pet.Position.X;
         Host.Input.PressKey(Key.L);
         Host.StepSeconds(0.3);
