@@ -54,6 +54,8 @@ public sealed partial class RaylibHost
         _worldRenderer = new WorldRenderer(_textures);
         _uiRenderer = new UiRenderer(_textures, _fonts);
         _screen.Redraw = DrawScreen;
+        _companion = new CompanionDisplay(Log, _x11);
+        _hidden = _options.ShowAfterFirstFrame;
         try
         {
             prepared.GetAwaiter().GetResult();
@@ -87,8 +89,12 @@ public sealed partial class RaylibHost
 
     private void OpenWindow(Task<Texture2D?>? icon)
     {
-        // Keep running while minimised (Raylib would otherwise pause inside its event loop).
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        // Keep running while minimised (Raylib would otherwise pause inside its event loop). The
+        // picture keeps an alpha channel where the system offers one, for the desktop companion;
+        // it is only ever asked for at the window's creation.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.TransparentWindow;
+        if (_options.ShowAfterFirstFrame) flags |= ConfigFlags.HiddenWindow;
+        Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");

@@ -23,6 +23,8 @@ public sealed partial class RaylibHost : IDisposable
     private readonly InputReader _input = new();
     private readonly AudioMirror? _audio;
     private readonly X11Connection? _x11;
+    private readonly CompanionDisplay _companion;
+    private bool _hidden;
     private bool _fullScreen;
     private bool _sceneShown;
     private bool _disposed;
@@ -107,7 +109,9 @@ public sealed partial class RaylibHost : IDisposable
         while (!Rl.WindowShouldClose() && !World.QuitRequested && !(stopWhen?.Invoke() ?? false))
         {
             var background = !Rl.IsWindowFocused() || Rl.IsWindowMinimized();
-            var wanted = background ? _options.BackgroundFramesPerSecond : ForegroundFrameRate();
+            var companion = World.Screen.Companion;
+            // The companion lives unfocused beside the player's work: it draws as often as it asks.
+            var wanted = companion.Shown ? companion.FramesPerSecond : background ? _options.BackgroundFramesPerSecond : ForegroundFrameRate();
             if (wanted != frameRate)
             {
                 Rl.SetTargetFPS(wanted);
@@ -131,7 +135,11 @@ public sealed partial class RaylibHost : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         var showsScene = Scenes.ActiveSceneName.Length > 0;
         World.SetFocus(Rl.IsWindowFocused());
-        ApplyFullScreen();
+        var companion = World.Screen.Companion;
+        // The companion is never full screen; the game window gets it back when it returns.
+        if (companion.Shown && _fullScreen) ToggleFullScreen();
+        _companion.Update(companion);
+        if (!companion.Shown) ApplyFullScreen();
         ApplyScreenShape();
         var box = Letterbox;
         _input.Read(World.Input, box);
@@ -143,13 +151,21 @@ public sealed partial class RaylibHost : IDisposable
         DrawScreen();
 
         Rl.BeginDrawing();
-        Rl.ClearBackground(BarColor);
+        Rl.ClearBackground(_companion.Shown ? CompanionBackdrop(companion) : BarColor);
         _screen.Present(Letterbox);
+        if (!_companion.Shown) MakeOpaque();
         var window = captureWindow ? VirtualScreen.CaptureWindow() : null;
         Rl.EndDrawing();
         _textures.EndFrame();
 
         World.FinishFrame();
+        // Shown once the scene it opens on is up (a start that goes straight on to another scene
+        // passes through the first for a frame).
+        if (_hidden && !Scenes.HasPending)
+        {
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+            _hidden = false;
+        }
         if (showsScene && !_sceneShown) SceneShown();
         return window;
     }
@@ -161,7 +177,7 @@ public sealed partial class RaylibHost : IDisposable
         _screen.Begin();
         (_uiRenderer.PixelScale, _uiRenderer.Target) = (_screen.PixelScale, _screen.Current);
         // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.
-        Rl.ClearBackground(Raylib_cs.Color.Black);
+        Rl.ClearBackground(_companion.Shown ? CompanionBackdrop(World.Screen.Companion) : Raylib_cs.Color.Black);
         _uiRenderer.Draw(World, behindWorld: true);
         _worldRenderer.Draw(World);
         _uiRenderer.Draw(World);
@@ -172,10 +188,30 @@ public sealed partial class RaylibHost : IDisposable
     private void ApplyFullScreen()
     {
         if (Rl.IsKeyPressed(KeyboardKey.F11)) World.Screen.FullScreen = !World.Screen.FullScreen;
-        if (World.Screen.FullScreen == _fullScreen) return;
-        // Borderless full screen keeps the desktop's resolution; the letterbox does the rest.
+        if (World.Screen.FullScreen != _fullScreen) ToggleFullScreen();
+    }
+
+    /// <summary>Borderless full screen keeps the desktop's resolution; the letterbox does the rest.</summary>
+    private void ToggleFullScreen()
+    {
         Rl.ToggleBorderlessWindowed();
-        _fullScreen = World.Screen.FullScreen;
+        _fullScreen = !_fullScreen;
+    }
+
+    /// <summary>Empty companion pixels: nothing where the desktop shows through, else the plain backdrop.</summary>
+    private Raylib_cs.Color CompanionBackdrop(CompanionWindow companion) =>
+        _companion.Transparent ? new Raylib_cs.Color(0, 0, 0, 0) : RlColors.From(companion.Backdrop.WithAlpha(1f));
+
+    /// <summary>
+    /// The game window's picture keeps an alpha channel for the companion; where blending left it
+    /// below full, a compositor would show the desktop through the game, so it is filled up.
+    /// </summary>
+    private static void MakeOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        Rl.ClearBackground(BarColor);
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void ApplyScreenShape()

@@ -21,4 +21,7 @@ public enum Key
     A,
     S,
     D,
+
+    /// <summary>Asks for a context menu: the secondary (right) mouse button or the keyboard's menu key.</summary>
+    Menu,
 }

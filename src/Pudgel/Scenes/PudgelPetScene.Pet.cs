@@ -17,6 +17,9 @@ public static partial class PudgelPetScene
 
     private const float PetHeight = 1.1f * PetScale;
 
+    /// <summary>His walking speed in the room, in room units a second (at <see cref="PetScale"/>).</summary>
+    public const float PetWalkSpeed = 1.3f;
+
     /// <summary>The front of the floor, nearer than this, is out of the camera's view and not walked.</summary>
     public const float FloorFront = -1.2f;
 
@@ -61,7 +64,7 @@ public static partial class PudgelPetScene
         shape.center = new Vector3(0f, 0.48f, 0.06f);
 
         var agent = pet.AddComponent<NavMeshAgent>();
-        agent.speed = 1.3f;
+        agent.speed = PetWalkSpeed;
         agent.acceleration = 4f;
         agent.angularSpeed = 300f;
         agent.radius = PetRadius;

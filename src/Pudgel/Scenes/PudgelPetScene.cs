@@ -42,6 +42,8 @@ public static partial class PudgelPetScene
         BuildCoinShop(world, menus.shopCoinsCanvas);
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
+        BuildDesktopRow(world, menus);
+        AddDesktopButton(world, menus.mainCanvas);
         BuildAwayCard(world, screen, stats, quit);
         BuildAccount(world, menus);
 
