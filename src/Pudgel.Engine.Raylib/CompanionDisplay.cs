@@ -145,13 +145,11 @@ internal sealed class CompanionDisplay
     /// Whether empty pixels will show the desktop: the window's picture must keep an alpha channel
     /// (cleared to nothing, a pixel reads back with alpha 0), and on X11 a compositor must run.
     /// </summary>
-    private unsafe bool ProbeTransparency()
+    private bool ProbeTransparency()
     {
         Rlgl.DrawRenderBatchActive();
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        var pixel = Rlgl.ReadScreenPixels(1, 1);
-        var alpha = pixel[3];
-        Rl.MemFree(pixel);
+        var alpha = GlWindowPixels.Read(0, 0, 1, 1)?[3] ?? 255;
         string? missing = alpha != 0 ? "the window's picture has no alpha channel"
             : _x11 is not null && !_x11.CompositorRunning() ? "no compositor runs on this X display"
             : null;

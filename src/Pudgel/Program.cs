@@ -191,7 +191,7 @@ public static class Program
         UseCloud(world, options, cloudAfter);
         ApplyPhotoSettings(world, options);
         GameScenes.Register(world.Scenes);
-        var scene = options.Scene ?? FirstScene(options, world);
+        var scene = options.Scene ?? FirstScene(options, world.Prefs);
         if (!world.Scenes.IsRegistered(scene))
         {
             UnknownScene(services.Log, scene, world.Scenes);
@@ -205,10 +205,10 @@ public static class Program
     /// Where a start without --scene goes: to the desktop when --desktop asks (which is kept for the
     /// next start) or when the last run was left there, else through the loading screen to the game.
     /// </summary>
-    private static string FirstScene(LaunchOptions options, World world)
+    public static string FirstScene(LaunchOptions options, IPreferenceStore prefs)
     {
-        if (options.Desktop) Desktop.CompanionSetting.Set(world.Prefs, true);
-        return Desktop.CompanionSetting.IsOn(world.Prefs) ? GameScenes.Desktop : GameScenes.First;
+        if (options.Desktop) Desktop.CompanionSetting.Set(prefs, true);
+        return Desktop.CompanionSetting.IsOn(prefs) ? GameScenes.Desktop : GameScenes.First;
     }
 
     private static void UnknownScene(Log log, string scene, SceneManager scenes) =>

@@ -8,7 +8,7 @@ namespace Pudgel.Desktop;
 /// <summary>
 /// Pudgel on the desktop: he walks left and right along the bottom of the work area at his room
 /// walking speed (his window moves with him), stops for 3 to 6 seconds at the end of each walk,
-/// turns round at the edges of the monitor, and stands still while he sleeps or lies dead. A press
+/// turns round at the edges of the monitor and walks on, and stands still while he sleeps or lies dead. A press
 /// on him and a drag carry him; dropped, he falls back onto the bottom edge. A click on him (or
 /// Enter while his window has the keyboard) opens the game on the pet screen. His animator gets
 /// the same parameters as in the room.
@@ -30,6 +30,10 @@ public sealed class DesktopPudgel : Behaviour
     /// <summary>How fast a dropped Pudgel falls, in pixels a second per second.</summary>
     public const float Gravity = 2600f;
 
+    /// <summary>The shortest and longest walk, in widths of his window.</summary>
+    public const float ShortestWalk = 1f;
+    public const float LongestWalk = 5f;
+
     /// <summary>Degrees a second he turns at, as his navigation agent does in the room.</summary>
     public const float TurnSpeed = 300f;
 
@@ -45,12 +49,13 @@ public sealed class DesktopPudgel : Behaviour
     private float _left;
     private float _lift;
     private float _fallSpeed;
-    private float _target;
+    private int _way = 1;
+    private float _remaining;
     private (int X, int Y) _grab;
     private (int X, int Y) _pressedAt;
     private bool _pressed;
 
-    /// <summary>True while he walks towards <see cref="Target"/>.</summary>
+    /// <summary>True while he walks (or turns to walk).</summary>
     public bool IsWalking { get; private set; }
 
     /// <summary>True while the player carries him.</summary>
@@ -62,8 +67,8 @@ public sealed class DesktopPudgel : Behaviour
     /// <summary>How high above the bottom edge he is (while carried or falling).</summary>
     public float Lift => _lift;
 
-    /// <summary>The window position his walk is headed for.</summary>
-    public float Target => _target;
+    /// <summary>Which way he walks: 1 to the right, -1 to the left.</summary>
+    public int Way => _way;
 
     /// <summary>Raised when a click (or Enter) asks for the game.</summary>
     public event Action? Opened;
@@ -103,7 +108,7 @@ public sealed class DesktopPudgel : Behaviour
     {
         _pressed = true;
         _pressedAt = Companion.PointerOnDesktop;
-        _grab = (_pressedAt.X - (int)_left, _pressedAt.Y - Companion.Position.Y);
+        _grab = (_pressedAt.X - Companion.Position.X, _pressedAt.Y - Companion.Position.Y);
     }
 
     protected override void OnPointerDrag()
@@ -129,37 +134,30 @@ public sealed class DesktopPudgel : Behaviour
     /// <summary>Opens the game on the pet screen.</summary>
     public void Open() => Opened?.Invoke();
 
-    /// <summary>Picks where to walk next, anywhere along the bottom of the work area; also run by name after a pause.</summary>
+    /// <summary>Sets off the way he faces or the other, for a stretch of the screen drawn at random; also run by name after a pause.</summary>
     private void WalkOn()
     {
-        var area = Companion.WorkArea;
-        _target = Random.Range(area.X, LeftmostEnd());
+        _way = Random.Range(0, 1) == 0 ? -1 : 1;
+        _remaining = Random.Range(ShortestWalk, LongestWalk) * Companion.Size.Width;
         IsWalking = true;
     }
 
-    /// <summary>
-    /// One frame of walking; true while he still turns to face his way. Every walk ends within the
-    /// monitor, so one that ends at its edge is followed by one back: he turns round there.
-    /// </summary>
+    /// <summary>One frame of walking; true while he still turns to face his way. At an edge of the monitor he turns round and walks on.</summary>
     private bool Walk()
     {
         if (!IsWalking) return Face(FacingViewer);
-        var way = MathF.Sign(_target - _left);
-        var facing = way >= 0 ? FacingRight : FacingLeft;
+        var area = Companion.WorkArea;
+        if (_way < 0 && _left <= area.X || _way > 0 && _left >= LeftmostEnd()) _way = -_way;
+        var facing = _way > 0 ? FacingRight : FacingLeft;
         if (Face(facing) && Rotations.Angle(transform.Rotation, facing) > 45f) return true;
-        var step = walkSpeed * Time.DeltaTime;
-        if (MathF.Abs(_target - _left) <= step)
+        var step = MathF.Min(walkSpeed * Time.DeltaTime, _remaining);
+        _left = Math.Clamp(_left + _way * step, area.X, LeftmostEnd());
+        _remaining -= step;
+        if (_remaining <= 0f)
         {
-            _left = _target;
             IsWalking = false;
             Invoke(nameof(WalkOn), Random.Range(PudgelPetMovement.ShortestPause, PudgelPetMovement.LongestPause));
         }
-        else
-        {
-            _left += way * step;
-        }
-        // The work area can shrink under him (a panel added, a monitor unplugged).
-        _left = Math.Clamp(_left, Companion.WorkArea.X, LeftmostEnd());
         return false;
     }
 

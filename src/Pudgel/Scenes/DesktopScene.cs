@@ -21,8 +21,8 @@ public static partial class DesktopScene
     /// <summary>The companion window, in pixels: Pudgel below, his thought bubble above.</summary>
     public static readonly (int Width, int Height) WindowSize = (240, 300);
 
-    /// <summary>Screen pixels per model unit: Pudgel stands about 140 pixels tall.</summary>
-    public const float PixelsPerUnit = 125f;
+    /// <summary>Screen pixels per model unit: Pudgel stands about 120 pixels tall.</summary>
+    public const float PixelsPerUnit = 108f;
 
     /// <summary>Pixels between his feet and the window's bottom edge.</summary>
     private const float Ground = 10f;
