@@ -37,10 +37,13 @@ internal sealed class CompanionDisplay
     /// <summary>Whether the window is the companion now.</summary>
     public bool Shown { get; private set; }
 
+    /// <summary>Whether the pointer passes through the window to the one below now.</summary>
+    public bool PassesThrough => _passesThrough;
+
     /// <summary>Whether empty pixels show the desktop; known once the companion has been shown.</summary>
     public bool Transparent => _transparent ?? false;
 
-    /// <summary>Follows the game's wish for the companion and keeps the window where it should stand; call before input is read.</summary>
+    /// <summary>Follows the game's wish for the companion and tells it where the pointer is; call before input is read.</summary>
     public void Update(CompanionWindow companion)
     {
         if (companion.Shown != Shown)
@@ -51,9 +54,15 @@ internal sealed class CompanionDisplay
         if (!Shown) return;
         var position = Rl.GetWindowPosition();
         companion.PointerOnDesktop = PointerOnDesktop(position);
-        Resize(companion.Size);
-        Place(companion.Position, position);
         UpdatePassThrough(companion, position);
+    }
+
+    /// <summary>Gives the window the companion's size and place as the frame just run left them; call before drawing.</summary>
+    public void Follow(CompanionWindow companion)
+    {
+        if (!Shown) return;
+        Resize(companion.Size);
+        Place(companion.Position, Rl.GetWindowPosition());
     }
 
     private void Enter(CompanionWindow companion)

@@ -25,6 +25,8 @@ public sealed partial class RaylibHost : IDisposable
     private readonly X11Connection? _x11;
     private readonly CompanionDisplay _companion;
     private bool _hidden;
+    private bool _readWindowPixels;
+    private byte[]? _windowPixels;
     private bool _fullScreen;
     private bool _sceneShown;
     private bool _disposed;
@@ -67,6 +69,17 @@ public sealed partial class RaylibHost : IDisposable
 
     internal int ShadowMapRenders => _worldRenderer.ShadowMapRenders;
 
+    /// <summary>Whether the window is the desktop companion now, and whether its empty pixels show the desktop.</summary>
+    public bool ShowsCompanion => _companion.Shown;
+
+    public bool CompanionIsTransparent => _companion.Transparent;
+
+    internal bool PointerPassesThrough => _companion.PassesThrough;
+
+    internal bool WindowHas(ConfigFlags flag) => Rl.IsWindowState(flag);
+
+    internal (int X, int Y) WindowPosition => ((int)Rl.GetWindowPosition().X, (int)Rl.GetWindowPosition().Y);
+
     public int WindowWidth => Rl.GetScreenWidth();
 
     public int WindowHeight => Rl.GetScreenHeight();
@@ -89,6 +102,15 @@ public sealed partial class RaylibHost : IDisposable
 
     /// <summary>Runs one frame and reads back the whole window as drawn, letterbox bars included.</summary>
     public Texture2D StepAndCaptureWindow(float seconds) => Frame(seconds, captureWindow: true)!;
+
+    /// <summary>Runs one frame and reads back the window's own pixels, alpha included (RGBA, rows bottom first).</summary>
+    internal byte[]? StepAndReadWindowPixels(float seconds)
+    {
+        _readWindowPixels = true;
+        Frame(seconds, captureWindow: false);
+        _readWindowPixels = false;
+        return _windowPixels;
+    }
 
     /// <summary>The last drawn virtual screen, as the game's own screen capture sees it.</summary>
     public Texture2D? CaptureScreen() => _screen.CaptureScreen();
@@ -146,6 +168,7 @@ public sealed partial class RaylibHost : IDisposable
 
         World.RunFrame(seconds);
         _audio?.Update(World);
+        _companion.Follow(companion);
 
         _screen.Resize(World.Screen.Width, World.Screen.Height, Letterbox);
         DrawScreen();
@@ -155,6 +178,7 @@ public sealed partial class RaylibHost : IDisposable
         _screen.Present(Letterbox);
         if (!_companion.Shown) MakeOpaque();
         var window = captureWindow ? VirtualScreen.CaptureWindow() : null;
+        if (_readWindowPixels) _windowPixels = GlWindowPixels.Read(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         Rl.EndDrawing();
         _textures.EndFrame();
 
