@@ -25,6 +25,9 @@ public static class Program
             case "rendered":
                 ResultsFolder.Write("rendered", RenderedFrames.Run());
                 return 0;
+            case "companion":
+                ResultsFolder.Write("companion", CompanionCost.Run());
+                return 0;
             case "startup":
                 ResultsFolder.Write("startup", StartupTimes.Run());
                 return 0;
@@ -37,7 +40,7 @@ public static class Program
             case "startup-child":
                 return StartupChild.Run(rest.FirstOrDefault() ?? "", rest.Skip(1).FirstOrDefault());
             default:
-                Console.WriteLine("Commands: frames, allocations, rendered, startup, prefs, cloud, all.");
+                Console.WriteLine("Commands: frames, allocations, rendered, companion, startup, prefs, cloud, all.");
                 return command == "help" ? 0 : 2;
         }
     }

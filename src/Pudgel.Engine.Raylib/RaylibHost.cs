@@ -78,7 +78,7 @@ public sealed partial class RaylibHost : IDisposable
 
     internal bool WindowHas(ConfigFlags flag) => Rl.IsWindowState(flag);
 
-    internal (int X, int Y) WindowPosition => ((int)Rl.GetWindowPosition().X, (int)Rl.GetWindowPosition().Y);
+    public (int X, int Y) WindowPosition => ((int)Rl.GetWindowPosition().X, (int)Rl.GetWindowPosition().Y);
 
     public int WindowWidth => Rl.GetScreenWidth();
 
@@ -103,8 +103,12 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Runs one frame and reads back the whole window as drawn, letterbox bars included.</summary>
     public Texture2D StepAndCaptureWindow(float seconds) => Frame(seconds, captureWindow: true)!;
 
-    /// <summary>Runs one frame and reads back the window's own pixels, alpha included (RGBA, rows bottom first).</summary>
-    internal byte[]? StepAndReadWindowPixels(float seconds)
+    /// <summary>
+    /// Runs one frame and reads back the window's own pixels, alpha included (RGBA, rows bottom
+    /// first; premultiplied, as a compositor takes them), for pictures and checks of the desktop
+    /// companion. Null where the OpenGL library cannot be reached.
+    /// </summary>
+    public byte[]? StepAndReadWindowPixels(float seconds)
     {
         _readWindowPixels = true;
         Frame(seconds, captureWindow: false);

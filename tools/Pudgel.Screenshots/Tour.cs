@@ -44,9 +44,18 @@ internal sealed class Tour
     {
         Wait(1f / 30f);
         var picture = _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
+        Write(name, picture);
+        return picture;
+    }
+
+    /// <summary>Saves a picture as NAME.png.</summary>
+    public void Write(string name, Texture2D picture)
+    {
         var path = Path.Combine(_folder, name + ".png");
         File.WriteAllBytes(path, PngEncoder.Encode(picture));
         Console.WriteLine($"saved {path}");
-        return picture;
     }
+
+    /// <summary>The window host, for what only it can read (the desktop companion's own pixels).</summary>
+    public RaylibHost Host => _host;
 }

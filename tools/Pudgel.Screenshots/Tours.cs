@@ -21,6 +21,7 @@ internal static partial class Tours
         ["away"] = Away,
         ["pause"] = Pause,
         ["icon"] = Icon,
+        ["desktop"] = DesktopTour.Run,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>
@@ -44,6 +45,7 @@ internal static partial class Tours
         "run" => RunScene.Name,
         "dodge" => MinigameScenes.Dogdoge,
         "pause" => MinigameScenes.PudgelForest,
+        "desktop" => GameScenes.Desktop,
         _ => GameScenes.Pet,
     };
 

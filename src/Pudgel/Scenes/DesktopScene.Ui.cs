@@ -44,12 +44,12 @@ public static partial class DesktopScene
         sound.Clip = Sounds.Thought;
         thought.sound = sound;
 
-        var bubble = UiKit.Group(canvas, "Bubble", UiKit.Top, new Vector2(28, -4), new Vector2(132, 132));
+        var bubble = UiKit.Group(canvas, "Bubble", UiKit.Top, new Vector2(14, -4), new Vector2(132, 132));
         var picture = bubble.AddComponent<Image>();
         picture.Sprite = ThoughtBubblePainter.Bubble;
         var button = bubble.AddComponent<Button>();
         button.onClick.AddListener(thought.Click);
-        thought.icon = UiKit.Picture(bubble.transform, "BubbleIcon", Icons.Hunger, UiKit.TopLeft, new Vector2(48, -22), new Vector2(52, 52));
+        thought.icon = UiKit.Picture(bubble.transform, "BubbleIcon", Icons.Hunger, UiKit.TopLeft, new Vector2(50, -24), new Vector2(52, 52));
         thought.bubble = bubble;
         bubble.SetActive(false);
         return thought;

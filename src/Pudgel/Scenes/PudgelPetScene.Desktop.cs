@@ -8,8 +8,8 @@ namespace Pudgel.Scenes;
 
 public static partial class PudgelPetScene
 {
-    /// <summary>How much taller the settings card grows for the desktop row.</summary>
-    private const float DesktopRowHeight = 118f;
+    /// <summary>How far the account area moves down, into the room above the back button, for the desktop row.</summary>
+    private const float DesktopRowHeight = 92f;
 
     /// <summary>The main panel's small button that sends Pudgel to the desktop.</summary>
     private static void AddDesktopButton(World world, GameObject mainCanvas)
@@ -21,13 +21,10 @@ public static partial class PudgelPetScene
     /// <summary>The settings row "Pudgel on the desktop", under the sound and screen rows; the account area moves down for it.</summary>
     private static void BuildDesktopRow(World world, PetMenusController menus)
     {
-        var card = menus.settingsCanvas.transform.Find("Card")!;
-        Grow(card, DesktopRowHeight);
-        var content = card.Find("Content")!;
-        Grow(content, DesktopRowHeight);
+        var content = menus.settingsCanvas.transform.Find("Card")!.Find("Content")!;
         var account = content.Find("Account")!.GetComponent<Engine.UI.RectTransform>()!;
         account.AnchoredPosition -= new Vector2(0, DesktopRowHeight);
         UiKit.Button(content, "ButtonDesktopMode", "Pudgel on the desktop", "Pudgel en el escritorio", () => CompanionSwitch.ToDesktop(world),
-            UiKit.Top, new Vector2(0, -380 - DesktopRowHeight), new Vector2(620, 96), ButtonKind.Secondary, Theme.BodyFontSize, DesktopIcon.Sprite);
+            UiKit.Top, new Vector2(0, -498), new Vector2(620, 84), ButtonKind.Secondary, Theme.SmallFontSize + 4f, DesktopIcon.Sprite);
     }
 }

@@ -12,14 +12,15 @@ public static class ThoughtBubblePainter
 
     private static void Paint(PaintCanvas c)
     {
-        var cloud = Shape.Ellipse(58f, 40f, 36f, 30f)
-            .Plus(Shape.Circle(34f, 46f, 20f))
-            .Plus(Shape.Circle(82f, 46f, 20f))
-            .Plus(Shape.Circle(46f, 22f, 18f))
-            .Plus(Shape.Circle(72f, 22f, 18f));
+        // Everything within the 100-unit square, outline and shadow included.
+        var cloud = Shape.Ellipse(58f, 42f, 32f, 26f)
+            .Plus(Shape.Circle(36f, 48f, 17f))
+            .Plus(Shape.Circle(79f, 48f, 17f))
+            .Plus(Shape.Circle(47f, 25f, 16f))
+            .Plus(Shape.Circle(70f, 25f, 16f));
         c.Shadow(cloud, 0f, 3f, 4f, Palette.Shadow);
         c.FillOutlined(cloud, Palette.Paper, Palette.Outline, 3f);
-        c.FillOutlined(Shape.Circle(28f, 78f, 8f), Palette.Paper, Palette.Outline, 2.5f);
-        c.FillOutlined(Shape.Circle(17f, 91f, 5f), Palette.Paper, Palette.Outline, 2f);
+        c.FillOutlined(Shape.Circle(28f, 77f, 7f), Palette.Paper, Palette.Outline, 2.5f);
+        c.FillOutlined(Shape.Circle(17f, 89f, 4.5f), Palette.Paper, Palette.Outline, 2f);
     }
 }
