@@ -25,6 +25,7 @@ internal static class KeyMap
         (Key.S, new[] { KeyboardKey.S }),
         (Key.D, new[] { KeyboardKey.D }),
         (Key.Menu, new[] { KeyboardKey.KeyboardMenu }),
+        (Key.P, new[] { KeyboardKey.P }),
     };
 
     /// <summary>Keys whose held-down auto-repeat counts as fresh presses (deleting or moving through text).</summary>

@@ -67,6 +67,7 @@ public sealed partial class RaylibHost
             throw;
         }
         World = world!;
+        _turner = new WindowTurner(new RaylibWindowFrame(() => _fullScreen));
         ApplyScreenShape();
     }
 

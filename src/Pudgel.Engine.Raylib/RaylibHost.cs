@@ -27,6 +27,7 @@ public sealed partial class RaylibHost : IDisposable
     private bool _hidden;
     private bool _readWindowPixels;
     private byte[]? _windowPixels;
+    private readonly WindowTurner _turner;
     private bool _fullScreen;
     private bool _sceneShown;
     private bool _disposed;
@@ -242,10 +243,19 @@ public sealed partial class RaylibHost : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>The screen's shape by the game's rotation rules, and the window turned with it.</summary>
     private void ApplyScreenShape()
     {
-        var windowIsLandscape = Rl.GetScreenWidth() > Rl.GetScreenHeight();
-        World.Screen.ApplyShape(World.Screen.WantsLandscape(windowIsLandscape));
+        // The companion window keeps its own size: it is not the player's game window to turn.
+        if (_companion.Shown)
+        {
+            World.Screen.ApplyShape(false);
+            return;
+        }
+        _turner.Observe();
+        var landscape = World.Screen.WantsLandscape(_turner.DeviceIsLandscape);
+        _turner.Follow(landscape);
+        World.Screen.ApplyShape(landscape);
     }
 
     public void Dispose()

@@ -64,6 +64,6 @@ internal static class DesktopTour
                     picture.Pixels[to + c] = (byte)Math.Min(255f, window[from + c] + picture.Pixels[to + c] * (1f - alpha));
             }
         }
-        tour.Write(name, picture);
+        tour.Save(name, picture);
     }
 }

@@ -40,20 +40,22 @@ internal sealed class Tour
         .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
 
     /// <summary>Draws a frame and saves it as NAME.png; returns the picture, for contact sheets.</summary>
-    public Texture2D Save(string name)
-    {
-        Wait(1f / 30f);
-        var picture = _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
-        Write(name, picture);
-        return picture;
-    }
+    public Texture2D Save(string name) => Save(name, Capture());
 
-    /// <summary>Saves a picture as NAME.png.</summary>
-    public void Write(string name, Texture2D picture)
+    /// <summary>Saves a picture as NAME.png and hands it back.</summary>
+    public Texture2D Save(string name, Texture2D picture)
     {
         var path = Path.Combine(_folder, name + ".png");
         File.WriteAllBytes(path, PngEncoder.Encode(picture));
         Console.WriteLine($"saved {path}");
+        return picture;
+    }
+
+    /// <summary>Draws a frame and returns it without saving it.</summary>
+    public Texture2D Capture()
+    {
+        Wait(1f / 30f);
+        return _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
     }
 
     /// <summary>The window host, for what only it can read (the desktop companion's own pixels).</summary>

@@ -24,4 +24,6 @@ public enum Key
 
     /// <summary>Asks for a context menu: the secondary (right) mouse button or the keyboard's menu key.</summary>
     Menu,
+    /// <summary>Pats Pudgel on the pet screen.</summary>
+    P,
 }
