@@ -82,6 +82,20 @@ public static class CompanionCost
             table.Add(asleep ? "Companion, Pudgel asleep" : "Companion, Pudgel walking", rate.ToString(CultureInfo.InvariantCulture),
                 Ms(times.Median), Ms(times.Percentile(95)), $"{Share(share)} ({share / bare[rate]:F1}× bare)", perFrame.ToString("F0", CultureInfo.InvariantCulture));
         }
+        // For comparison: the game window's own frame on the pet screen, in the same run.
+        using (var game = new RaylibHost(new RaylibHostOptions { Width = 540, Height = 960, Audio = false, Seed = 7, Log = new Log() }))
+        {
+            var pet = new PetScreenBusy();
+            pet.Open(game.World, () => game.Step(1f / 60f));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var times = FrameTimes.Measure(Frames, () =>
+            {
+                pet.Play(game.World);
+                game.Step(1f / 60f);
+            });
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+            table.Add("Game window, pet screen (clothes shop open)", "", Ms(times.Median), Ms(times.Percentile(95)), "", perFrame.ToString("F0", CultureInfo.InvariantCulture));
+        }
         table.Notes.Add($"Frame times: {Frames} frames stepped back to back (no cap). Processor share: {RunSeconds:F0} s of the real-time loop " +
                         "with the frame rate the companion asks for (30 while he moves, 5 while he stands still or sleeps), all threads of the process.");
         return table;
