@@ -13,5 +13,6 @@ $bench allocations
 window $bench rendered
 window $bench companion
 window $bench startup
+window $bench running
 $bench prefs
 taskset -c 0-7 $bench cloud
