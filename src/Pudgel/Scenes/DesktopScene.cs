@@ -4,7 +4,6 @@ using Pudgel.Content.Audio;
 using Pudgel.Content.Pet;
 using Pudgel.Desktop;
 using Pudgel.Engine;
-using Pudgel.Engine.Physics3D;
 using Pudgel.Pet;
 
 namespace Pudgel.Scenes;
@@ -59,15 +58,8 @@ public static partial class DesktopScene
         PudgelModel.Build(pet);
         PudgelPetScene.Dress(pet, mainPudgel: false);
 
-        // Kinematic, as in the room: only there to be pointed at.
-        var body = pet.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        var shape = pet.AddComponent<CapsuleCollider>();
-        shape.radius = 0.45f;
-        shape.height = 1.2f;
-        shape.direction = 2;
-        shape.center = new Vector3(0f, 0.5f, 0.06f);
+        // The room's body: only there to be pointed at.
+        PudgelPetScene.AddBody(pet);
 
         var animator = pet.AddComponent<Animator>();
         animator.Controller = PudgelAnimatorController.Create();
