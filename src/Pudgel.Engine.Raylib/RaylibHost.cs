@@ -28,6 +28,8 @@ public sealed partial class RaylibHost : IDisposable
     private bool _readWindowPixels;
     private byte[]? _windowPixels;
     private readonly WindowTurner _turner;
+    private readonly PictureSignature _signature = new();
+    private ulong _drawnSignature;
     private bool _fullScreen;
     private bool _sceneShown;
     private bool _disposed;
@@ -71,6 +73,9 @@ public sealed partial class RaylibHost : IDisposable
     internal int ShadowMapRenders => _worldRenderer.ShadowMapRenders;
 
     internal int RoomPictureDraws => _worldRenderer.RoomPictureDraws;
+
+    /// <summary>Frames whose picture was drawn; the others showed the last picture again.</summary>
+    internal int DrawnFrames { get; private set; }
 
     /// <summary>Whether the window is the desktop companion now, and whether its empty pixels show the desktop.</summary>
     public bool ShowsCompanion => _companion.Shown;
@@ -185,7 +190,18 @@ public sealed partial class RaylibHost : IDisposable
         _companion.Follow(companion);
 
         _screen.Resize(World.Screen.Width, World.Screen.Height, Letterbox);
-        DrawScreen();
+        // A frame that would draw the same picture as the last one shows that one again.
+        var texture = _screen.Current.Texture;
+        var signature = _signature.Of(World, texture.Width, texture.Height, UiRenderer.CaretBlinkSeconds);
+        var drawn = !_screen.HasPicture || signature != _drawnSignature;
+        if (drawn)
+        {
+            _textures.BeginShownPicture();
+            DrawScreen();
+            _textures.EndShownPicture();
+            _drawnSignature = signature;
+            DrawnFrames++;
+        }
 
         Rl.BeginDrawing();
         Rl.ClearBackground(_companion.Shown ? CompanionBackdrop(companion) : BarColor);
