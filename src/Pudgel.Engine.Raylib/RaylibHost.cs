@@ -77,6 +77,9 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Frames whose picture was drawn; the others showed the last picture again.</summary>
     internal int DrawnFrames { get; private set; }
 
+    /// <summary>The letter size a label was last drawn at, after best fit, in screen pixels; null if it was never drawn.</summary>
+    internal float? DrawnTextSize(Engine.UI.Text text) => _uiRenderer.DrawnSize(text);
+
     /// <summary>Whether the window is the desktop companion now, and whether its empty pixels show the desktop.</summary>
     public bool ShowsCompanion => _companion.Shown;
 

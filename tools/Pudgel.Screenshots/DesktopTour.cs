@@ -22,7 +22,7 @@ internal static class DesktopTour
         var host = tour.Host;
         var pudgel = tour.Get<DesktopPudgel>("Pudgel");
         var state = GameManager.gameManager!;
-        if (Tours.LanguageSuffix.Length == 0)
+        if (Lenguage.Current == Lenguage.English)
         {
             tour.Wait(1f);
             for (var i = 0; i < 300 && !(pudgel.IsWalking && pudgel.transform.EulerAngles.Y is > 60f and < 120f); i++) tour.Wait(1f / 30f);
@@ -40,7 +40,7 @@ internal static class DesktopTour
             tour.Wait(1f);
         }
         tour.Press(Key.Menu);
-        Save(tour, host, "desktop-menu" + Tours.LanguageSuffix);
+        Save(tour, host, "desktop-menu");
     }
 
     private static void Save(Tour tour, RaylibHost host, string name)

@@ -22,6 +22,9 @@ internal static partial class Tours
         ["settings"] = Settings,
         ["away"] = Away,
         ["pause"] = Pause,
+        ["photo"] = Photo,
+        ["room"] = Room,
+        ["menus"] = Menus,
         ["icon"] = Icon,
         ["desktop"] = DesktopTour.Run,
     };
@@ -48,6 +51,7 @@ internal static partial class Tours
         "dodge" => MinigameScenes.Dogdoge,
         "pause" => MinigameScenes.PudgelForest,
         "desktop" => GameScenes.Desktop,
+        "photo" => GameScenes.Photo,
         _ => GameScenes.Pet,
     };
 
@@ -57,12 +61,4 @@ internal static partial class Tours
         "dodge" or "pause" => (1280, 720),
         _ => (720, 1280),
     };
-
-    /// <summary>Spanish pictures get an "-es" suffix, so both languages can sit in one folder.</summary>
-    public static string LanguageSuffix => Lenguage.Current == Lenguage.English ? "" : "-es";
-
-    public static void SpanishIfAsked(bool spanish)
-    {
-        if (spanish && GameManager.gameManager is { lenguageSelect: Lenguage.English } state) state.ChangeLenguage();
-    }
 }
