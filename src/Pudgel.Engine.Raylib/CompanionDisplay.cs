@@ -142,7 +142,8 @@ internal sealed class CompanionDisplay
     /// <summary>The work area the window manager leaves free, else the whole monitor the window is on.</summary>
     private DesktopArea WorkArea()
     {
-        if ((_x11?.WorkArea() ?? Win32Desktop.WorkArea()) is { } area) return area;
+        if (_x11?.WorkArea() is { } free) return new DesktopArea(free.X, free.Y, free.Width, free.Height);
+        if (Win32Desktop.WorkArea() is { } area) return area;
         var monitor = Rl.GetCurrentMonitor();
         var origin = Rl.GetMonitorPosition(monitor);
         var (width, height) = (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));

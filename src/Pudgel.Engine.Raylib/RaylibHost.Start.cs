@@ -90,16 +90,17 @@ public sealed partial class RaylibHost
 
     private void OpenWindow(Task<Texture2D?>? icon)
     {
-        // Keep running while minimised (Raylib would otherwise pause inside its event loop). The
+        // Keep running while minimised (Raylib would otherwise pause inside its event loop).
+        // A window that is to be placed opens hidden, so it is first seen where it belongs. The
         // picture keeps an alpha channel where the system offers one, for the desktop companion;
         // it is only ever asked for at the window's creation.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.TransparentWindow;
-        if (_options.ShowAfterFirstFrame) flags |= ConfigFlags.HiddenWindow;
-        Rl.SetConfigFlags(flags);
+        var hidden = _options.KeepWindowPlace || _options.ShowAfterFirstFrame ? ConfigFlags.HiddenWindow : 0;
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.TransparentWindow | hidden);
         Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");
         Rl.SetWindowMinSize(180, 180);
+        if (_options.KeepWindowPlace) PlaceFirstWindow();
         if (icon?.GetAwaiter().GetResult() is { } painted) SetIcon(painted);
         // Escape is the game's back key, not a way to close the window.
         Rl.SetExitKey(KeyboardKey.Null);
