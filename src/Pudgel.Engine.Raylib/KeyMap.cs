@@ -22,11 +22,12 @@ internal static class KeyMap
         var all = new List<(Key, KeyboardKey[])>
         {
             (Key.Enter, new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }),
+            (Key.Menu, new[] { KeyboardKey.KeyboardMenu }),
         };
         // The rest carry the same name on both sides.
         foreach (var key in Enum.GetValues<Key>())
         {
-            if (key is Key.None or Key.Enter or Key.Start) continue;
+            if (key is Key.None or Key.Enter or Key.Menu or Key.Start) continue;
             all.Add((key, new[] { Enum.Parse<KeyboardKey>(key.ToString()) }));
         }
         return all.ToArray();

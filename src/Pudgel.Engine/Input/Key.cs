@@ -40,6 +40,9 @@ public enum Key
     N,
     O,
 
+    /// <summary>Asks for a context menu: the secondary (right) mouse button or the keyboard's menu key.</summary>
+    Menu,
+
     /// <summary>Pats Pudgel on the pet screen; pauses a minigame unless the player chose another key.</summary>
     P,
 

@@ -50,6 +50,8 @@ public static partial class PudgelPetScene
         var question = BuildQuitQuestion(world);
         backKey.quit!.question = question;
         question.popUp.AddComponent<BackKeyPopUp>().close = question.Stay;
+        BuildDesktopRow(world, menus);
+        AddDesktopButton(world, menus.mainCanvas);
         BuildAwayCard(world, screen, stats);
         // While an account request is on its way the back key waits with it.
         BuildAccount(world, menus).loadingPopUp.AddComponent<BackKeyPopUp>();

@@ -63,9 +63,9 @@ public sealed class KeyBindings
     /// <summary>The key the player chose for the action.</summary>
     public Key Chosen(GameAction action) => _chosen[action];
 
-    /// <summary>Keys the player may choose: not the ones that move through and press the menus, go back, or switch full screen.</summary>
+    /// <summary>Keys the player may choose: not the ones that move through and press the menus, go back, open a context menu, or switch full screen.</summary>
     public static bool CanChoose(Key key) =>
-        key is not (Key.None or Key.Start or Key.Escape or Key.Enter or Key.Tab or Key.F11 or Key.Left or Key.Right or Key.Up or Key.Down);
+        key is not (Key.None or Key.Start or Key.Menu or Key.Escape or Key.Enter or Key.Tab or Key.F11 or Key.Left or Key.Right or Key.Up or Key.Down);
 
     /// <summary>Gives the action <paramref name="key"/>; the action that had it takes this one's old key. False for a key that cannot be chosen.</summary>
     public bool Choose(GameAction action, Key key)

@@ -40,6 +40,7 @@ public static class KeyNames
         [Key.Backslash] = ("\\", "\\"),
         [Key.Grave] = ("`", "`"),
         [Key.Start] = ("Start", "Start"),
+        [Key.Menu] = ("Menu key", "Tecla de menú"),
         [Key.Zero] = ("0", "0"),
         [Key.One] = ("1", "1"),
         [Key.Two] = ("2", "2"),
