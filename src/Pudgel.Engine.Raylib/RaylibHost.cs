@@ -73,9 +73,22 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Frames whose picture was drawn; the others showed the last picture again.</summary>
     internal int DrawnFrames { get; private set; }
 
+    /// <summary>The letter size a label was last drawn at, after best fit, in screen pixels; null if it was never drawn.</summary>
+    internal float? DrawnTextSize(Engine.UI.Text text) => _uiRenderer.DrawnSize(text);
+
     public int WindowWidth => Rl.GetScreenWidth();
 
     public int WindowHeight => Rl.GetScreenHeight();
+
+    /// <summary>The window's top left corner on the desktop.</summary>
+    public (int X, int Y) WindowPosition
+    {
+        get
+        {
+            var place = Rl.GetWindowPosition();
+            return ((int)place.X, (int)place.Y);
+        }
+    }
 
     /// <summary>Where the virtual screen sits in the window now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(WindowWidth, WindowHeight, World.Screen.Width, World.Screen.Height);
@@ -217,6 +230,7 @@ public sealed partial class RaylibHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (_options.KeepWindowPlace) KeepWindowPlace();
         World.ScreenCapture = null;
         World.Dispose();
         _audio?.Dispose();

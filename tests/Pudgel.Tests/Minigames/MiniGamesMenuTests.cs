@@ -5,8 +5,7 @@ namespace Pudgel.Tests.Minigames;
 
 public class MiniGamesMenuTests : MinigameTest
 {
-    private static readonly string[] ScoreLabels =
-        { "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText" };
+    private static readonly string[] ScoreLabels = MinigameEntry.All.Select(game => game.GameScene + "BestScoreText").ToArray();
 
     private string[] Scores => ScoreLabels.Select(TextOf).ToArray();
 
@@ -15,7 +14,9 @@ public class MiniGamesMenuTests : MinigameTest
     {
         Open(GameScenes.Minigames, forest: 12, hit: 0, run: 7, dodge: 1234);
 
-        Assert.Equal(new[] { "Best Score:\n12", "Best Score:\n0", "Best Score:\n7", "Best Score:\n1234" }, Scores);
+        Assert.Equal(new[] { "Best Score:\n12", "Best Score:\n0", "Best Score:\n7", "Best Score:\n1234" }, Scores.Take(4));
+        // A game added later shows the best kept under its own key.
+        Assert.All(Scores.Skip(4), s => Assert.Equal("Best Score:\n0", s));
         Assert.Contains("banner hide", Services.Calls);
 
         State.bestScoreRunPudgel = 99;
@@ -24,13 +25,13 @@ public class MiniGamesMenuTests : MinigameTest
     }
 
     [Theory]
-    [InlineData("Ing")]
-    [InlineData("Esp")]
-    public void The_best_score_labels_read_the_same_in_both_languages(string lenguage)
+    [InlineData("Ing", "Best Score:\n0")]
+    [InlineData("Esp", "Récord:\n0")]
+    public void The_best_score_labels_follow_the_language(string lenguage, string expected)
     {
         Open(GameScenes.Minigames, lenguage);
 
-        Assert.All(Scores, s => Assert.Equal("Best Score:\n0", s));
+        Assert.All(Scores, s => Assert.Equal(expected, s));
     }
 
     [Fact]
@@ -63,7 +64,7 @@ public class MiniGamesMenuTests : MinigameTest
     {
         Open(GameScenes.Minigames);
 
-        Host.Click("ButtonDodge");
+        Host.Click("Button" + MinigameScenes.Dogdoge);
         Host.Step();
         AssertScene(MinigameScenes.Dogdoge, landscape: true);
 
