@@ -63,6 +63,7 @@ public sealed partial class GameManager : Behaviour
     {
         // A copy that is removing itself starts nothing.
         if (gameManager != this) return;
+        SaveNotice.AddTo(World);
         StartCloudDependencyCheck();
         GameServices.Of(World).Advertising.Initialize(gameId, testMode, enablePerPlacementMode: false, listener: null);
         LoadBestScores();
@@ -114,7 +115,7 @@ public sealed partial class GameManager : Behaviour
             {
                 var status = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.Unavailable(task.Exception?.GetBaseException().Message ?? "The check was cancelled");
                 if (status.IsAvailable) Volatile.Write(ref app, cloud.DefaultInstance);
-                else log.Error($"Could not resolve all cloud service dependencies: {status}");
+                else if (status != DependencyStatus.Ending) log.Error($"Could not resolve all cloud service dependencies: {status}");
             },
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,

@@ -5,6 +5,9 @@ public readonly record struct DependencyStatus(bool IsAvailable, string Descript
 {
     public static readonly DependencyStatus Available = new(true, "Available");
 
+    /// <summary>The game ended before the check could finish: not a failure worth telling.</summary>
+    public static readonly DependencyStatus Ending = new(false, "Unavailable: the game is ending");
+
     public static DependencyStatus Unavailable(string why) => new(false, why);
 
     public override string ToString() => Description;

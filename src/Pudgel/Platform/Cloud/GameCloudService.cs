@@ -45,7 +45,15 @@ public sealed class GameCloudService : ICloudService, IDisposable
     /// <summary>Runs once; asking again gives the same answer.</summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
-        lock (_sync) return _check ??= Task.Run(CheckAsync);
+        lock (_sync) return _check ??= Task.Run(CheckUnlessEndingAsync);
+    }
+
+    // Whatever failed once the game began to end (a cancelled health check, a server stopped on
+    // its way up) is the ending, not a fault.
+    private async Task<DependencyStatus> CheckUnlessEndingAsync()
+    {
+        var status = await CheckAsync().ConfigureAwait(false);
+        return status.IsAvailable || !_ending.IsCancellationRequested ? status : DependencyStatus.Ending;
     }
 
     public ICloudApp DefaultInstance =>
@@ -73,7 +81,7 @@ public sealed class GameCloudService : ICloudService, IDisposable
                 if (_disposed)
                 {
                     app.Dispose();
-                    return DependencyStatus.Unavailable("Unavailable: the game is ending");
+                    return DependencyStatus.Ending;
                 }
                 Volatile.Write(ref _app, app);
             }
