@@ -3,8 +3,10 @@ using Pudgel.Engine;
 namespace Pudgel.CrashWriter;
 
 /// <summary>A store that reports every set on a writer once the inner store's set has returned.</summary>
-public sealed class ReportingPreferenceStore(IPreferenceStore inner, TextWriter reports) : IPreferenceStore
+public sealed class ReportingPreferenceStore(IPreferenceStore inner, TextWriter reports) : IPreferenceStore, ISaveStatus
 {
+    public SaveState SaveState => inner is ISaveStatus status ? status.SaveState : SaveState.Saving;
+
     public IReadOnlyCollection<string> Keys => inner.Keys;
 
     public bool HasKey(string key) => inner.HasKey(key);

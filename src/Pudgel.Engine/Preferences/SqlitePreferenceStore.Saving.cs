@@ -105,7 +105,7 @@ public sealed partial class SqlitePreferenceStore
 
     private void Failed(Exception ex)
     {
-        var state = SqliteFailures.StateFor(ex);
+        var state = SqliteFailures.StateFor(ex, FilePath);
         var was = (SaveState)_state;
         _failure = ex.Message;
         _state = (int)state;
