@@ -98,6 +98,7 @@ public sealed class HostileDiskTests
 
     private static List<SaveReport> Saves(StringWriter reports) =>
         reports.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => !line.StartsWith(SaveReport.BegunMark, StringComparison.Ordinal))
             .Select(line => SaveReport.TryParse(line.TrimEnd('\r'), out var save) ? save : throw new InvalidDataException(line))
             .ToList();
 
