@@ -74,7 +74,7 @@ public static class CloudServer
     private static async Task<WebApplication> BuildAsync(WebApplicationBuilder builder, CancellationToken cancellation)
     {
         var settings = CloudSettings.From(builder.Configuration);
-        Directory.CreateDirectory(settings.DataFolder);
+        PrepareDataFolder(settings);
         var signingKey = SigningKeySource.Load(settings.Tokens.SigningKey, settings.DataFolder);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -84,6 +84,7 @@ public static class CloudServer
         AddServices(builder.Services, settings, signingKey);
 
         var app = builder.Build();
+        app.UseForwardedClients(settings.Proxies);
         app.UseJsonErrorPages();
         app.UseRouting();
         app.UseRateLimiter();
@@ -108,6 +109,23 @@ public static class CloudServer
         }
         app.Lifetime.ApplicationStarted.Register(() => WarnAboutPlainHttp(app));
         return app;
+    }
+
+    /// <summary>
+    /// The data folder and its key ring folder private to the server's user. A folder that was there before is
+    /// narrowed only when it is empty or the server's own from an earlier start: a folder the host shares with
+    /// other things (say, "Data:Folder" set to /srv) keeps its mode, and the server's files in it are private anyway.
+    /// </summary>
+    private static void PrepareDataFolder(CloudSettings settings)
+    {
+        var folder = settings.DataFolder;
+        var ours = !Directory.Exists(folder) || !Directory.EnumerateFileSystemEntries(folder).Any()
+            || File.Exists(Path.Combine(folder, SigningKeySource.FileName)) || Directory.Exists(settings.DataProtectionFolder);
+        if (ours)
+            OwnerOnlyFiles.MakeFolder(folder);
+        OwnerOnlyFiles.MakeFolder(settings.DataProtectionFolder);
+        foreach (var key in Directory.EnumerateFiles(settings.DataProtectionFolder))
+            OwnerOnlyFiles.Narrow(key);
     }
 
     private static void AddServices(IServiceCollection services, CloudSettings settings, SymmetricSecurityKey signingKey)
@@ -147,7 +165,8 @@ public static class CloudServer
         // their own key), but its key ring is made at start: it goes to the data folder, not the home folder.
         services.AddDataProtection()
             .SetApplicationName("Pudgel.Cloud.Server")
-            .PersistKeysToFileSystem(new DirectoryInfo(Path.Combine(settings.DataFolder, "data-protection")));
+            .PersistKeysToFileSystem(new DirectoryInfo(settings.DataProtectionFolder));
+        services.AddForwardedClients(settings.Proxies);
         services.AddAccountRateLimit(settings.Limits);
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
         services.AddSingleton<AccessTokens>();

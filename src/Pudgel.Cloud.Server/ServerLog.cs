@@ -18,6 +18,9 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "Sign-in refused: account {UserId} is locked out after failed sign-ins")]
     public static partial void LockedOut(this ILogger log, string userId);
 
+    [LoggerMessage(Level = LogLevel.Warning, Message = "A used refresh token of account {UserId} was shown again: that sign-in is ended on every device that held it")]
+    public static partial void RefreshTokenReused(this ILogger log, string userId);
+
     [LoggerMessage(Level = LogLevel.Information, Message = "Account {UserId} saved its document ({FieldCount} fields)")]
     public static partial void DocumentSaved(this ILogger log, string userId, int fieldCount);
 

@@ -65,6 +65,7 @@ public sealed partial class RaylibHost
             throw;
         }
         World = world!;
+        _turner = new WindowTurner(new RaylibWindowFrame(() => _fullScreen));
         ApplyScreenShape();
     }
 

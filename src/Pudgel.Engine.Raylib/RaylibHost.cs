@@ -23,6 +23,7 @@ public sealed partial class RaylibHost : IDisposable
     private readonly InputReader _input = new();
     private readonly AudioMirror? _audio;
     private readonly X11Connection? _x11;
+    private readonly WindowTurner _turner;
     private bool _fullScreen;
     private bool _sceneShown;
     private bool _disposed;
@@ -178,10 +179,13 @@ public sealed partial class RaylibHost : IDisposable
         _fullScreen = World.Screen.FullScreen;
     }
 
+    /// <summary>The screen's shape by the game's rotation rules, and the window turned with it.</summary>
     private void ApplyScreenShape()
     {
-        var windowIsLandscape = Rl.GetScreenWidth() > Rl.GetScreenHeight();
-        World.Screen.ApplyShape(World.Screen.WantsLandscape(windowIsLandscape));
+        _turner.Observe();
+        var landscape = World.Screen.WantsLandscape(_turner.DeviceIsLandscape);
+        _turner.Follow(landscape);
+        World.Screen.ApplyShape(landscape);
     }
 
     public void Dispose()

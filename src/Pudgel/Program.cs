@@ -159,7 +159,7 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options, RunServices services, Func<bool> stopAsked)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { Prefs = services.Prefs, Start = services.Clock.Now, Log = services.Log });
+        using var host = new HeadlessHost(new HeadlessOptions { Prefs = services.Prefs, Clock = ManualClock.AtUtc(services.Clock.UtcNow, services.Clock.TimeZone), Log = services.Log });
         if (StartGame(host.World, options, services) is not { } scene) return 2;
         services.Log.Info($"Pudgel started headless on scene \"{scene}\".");
         for (var i = 1; !stopAsked() && !host.World.QuitRequested && (options.Frames < 0 || i < options.Frames); i++)

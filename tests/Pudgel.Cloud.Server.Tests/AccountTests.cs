@@ -170,6 +170,30 @@ public sealed class AccountTests(CloudServers servers) : IClassFixture<CloudServ
 
     [SkippableTheory]
     [MemberData(nameof(Databases))]
+    public async Task A_used_refresh_token_shown_again_ends_its_whole_sign_in_and_no_other(Db db)
+    {
+        var cloud = await servers.For(db);
+        var email = TestCloud.NewEmail();
+        var stolen = await cloud.CreateAsync(email);
+        var otherDevice = await cloud.SignInSessionAsync(email);
+        var thief = await TestCloud.SessionOf(await cloud.RefreshAsync(stolen.RefreshToken), HttpStatusCode.OK);
+        var thiefLater = await TestCloud.SessionOf(await cloud.RefreshAsync(thief.RefreshToken), HttpStatusCode.OK);
+
+        // The player's game still holds the first token and uses it: the replay is refused and ends the chain.
+        await TestCloud.AssertErrorAsync(await cloud.RefreshAsync(stolen.RefreshToken), HttpStatusCode.Unauthorized, "unauthorized");
+        await TestCloud.AssertErrorAsync(await cloud.RefreshAsync(thiefLater.RefreshToken), HttpStatusCode.Unauthorized, "unauthorized");
+        await TestCloud.AssertErrorAsync(await cloud.RefreshAsync(thief.RefreshToken), HttpStatusCode.Unauthorized, "unauthorized");
+
+        // The sign-in of the other device is a chain of its own.
+        await TestCloud.SessionOf(await cloud.RefreshAsync(otherDevice.RefreshToken), HttpStatusCode.OK);
+        var warning = Assert.Single(cloud.Log.Lines, line => line.Contains("refresh token of account " + stolen.UserId, StringComparison.Ordinal));
+        Assert.StartsWith("Warning", warning);
+        Assert.DoesNotContain(stolen.RefreshToken, warning);
+        Assert.DoesNotContain(email, warning);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Databases))]
     public async Task A_display_name_given_at_creation_is_reported(Db db)
     {
         var cloud = await servers.For(db);

@@ -153,7 +153,7 @@ public sealed class DocumentTests(CloudServers servers) : IClassFixture<CloudSer
             "", "not json", "[]", "[1,2]", "5", "\"coins\"", "null", """{"coins":1.5}""", """{"coins":1e3}""", """{"coins":"5"}""",
             """{"coins":null}""", """{"coins":true}""", """{"coins":{"deep":1}}""", """{"coins":[1]}""",
             """{"coins":9223372036854775808}""", """{"coins":-9223372036854775809}""", """{"":1}""",
-            """{"coins":1,"coins":2}""", """{"coins":1} {"more":2}""", """{"coins":1""", "{\"" + new string('n', 129) + "\":1}",
+            """{"coins":1,"coins":2}""", """{"\ud800":1}""", """{"coins":1,"a\udfffb":2}""", """{"coins":1} {"more":2}""", """{"coins":1""", "{\"" + new string('n', 129) + "\":1}",
             "{" + string.Join(',', Enumerable.Range(0, 257).Select(i => $"\"f{i}\":{i}")) + "}",
         };
         return Cases.OnEveryDb(bodies);
@@ -169,6 +169,36 @@ public sealed class DocumentTests(CloudServers servers) : IClassFixture<CloudSer
 
         await TestCloud.AssertErrorAsync(await cloud.WriteAsync(player.AccessToken, "users", player.Email, body), HttpStatusCode.BadRequest, "invalid_document");
         Assert.Equal(new Dictionary<string, long> { ["coins"] = 9 }, await cloud.ReadOwnAsync(player));
+    }
+
+    /// <summary>Bodies that are not UTF-8 text, as hexadecimal bytes: a JSON object with such bytes in a name, or none at all.</summary>
+    public static TheoryData<Db, string> UnreadableBytes() => Cases.OnEveryDb(
+        "7B22FFFE223A317D",                         // {"<FF FE>":1}
+        "7B22636F696E73223A312C22C0AF223A327D",     // {"coins":1,"<overlong />":2}
+        "7B22EDA080223A317D",                       // {"<a surrogate written as UTF-8>":1}
+        "7B2263F0289C223A317D",                     // {"c<a broken four-byte letter>":1}
+        "FFFE7B007D00",                             // UTF-16 with its byte order mark
+        "000000",
+        "7B22636F696E73223AFF7D");                  // {"coins":<FF>}
+
+    [SkippableTheory]
+    [MemberData(nameof(UnreadableBytes))]
+    public async Task Bytes_that_are_not_text_are_refused_as_a_document_and_fail_no_account_request(Db db, string hex)
+    {
+        var cloud = await servers.For(db);
+        var player = await cloud.CreateAsync();
+        await cloud.WriteOwnAsync(player, """{"coins":9}""");
+        HttpContent Body() => new ByteArrayContent(Convert.FromHexString(hex)) { Headers = { ContentType = new("application/json") } };
+
+        using var put = await cloud.SendAsync(HttpMethod.Put, TestCloud.DocumentPath("users", player.Email), player.AccessToken, Body());
+        await TestCloud.AssertErrorAsync(put, HttpStatusCode.BadRequest, "invalid_document");
+        Assert.Equal(new Dictionary<string, long> { ["coins"] = 9 }, await cloud.ReadOwnAsync(player));
+        // An account request may read as an object with one unknown member (then the address or token is missing).
+        foreach (var path in new[] { "account/create", "account/signin", "account/refresh", "account/signout" })
+        {
+            using var post = await cloud.SendAsync(HttpMethod.Post, path, null, Body());
+            Assert.InRange((int)post.StatusCode, 204, 499);
+        }
     }
 
     [SkippableTheory]

@@ -60,6 +60,47 @@ public sealed class HostingTests
         }
     }
 
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task The_data_folder_and_every_file_in_it_are_the_server_users_alone_and_an_older_wider_start_is_narrowed()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix file modes");
+        var root = TestCloud.NewFolder();
+        var folder = Path.Combine(root, "server");
+        try
+        {
+            for (var start = 0; start < 2; start++)
+            {
+                await using (var cloud = await TestCloud.StartAsync(Db.Sqlite, options => (options.DataFolder, options.SigningKey) = (folder, null)))
+                {
+                    // A write, so that the journal files are there while it runs.
+                    await cloud.WriteOwnAsync(await cloud.CreateAsync(), """{"coins":5}""");
+                    AssertPrivate(folder);
+                    Assert.True(File.Exists(Path.Combine(folder, "cloud.db-wal")), "The database runs in WAL mode, with its journal files.");
+                }
+                // As an older version left it: everything readable by all.
+                foreach (var entry in Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Append(folder))
+                    File.SetUnixFileMode(entry, File.GetUnixFileMode(entry) | UnixFileMode.GroupRead | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            }
+        }
+        finally
+        {
+            TestCloud.DeleteFolder(root);
+        }
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void AssertPrivate(string folder)
+    {
+        const UnixFileMode privateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        const UnixFileMode privateFolder = privateFile | UnixFileMode.UserExecute;
+        Assert.Equal(privateFolder, File.GetUnixFileMode(folder));
+        var entries = Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).ToList();
+        Assert.Contains(entries, e => e.EndsWith(".xml", StringComparison.Ordinal));
+        foreach (var entry in entries)
+            Assert.True(File.GetUnixFileMode(entry) == (Directory.Exists(entry) ? privateFolder : privateFile), $"{entry} is {File.GetUnixFileMode(entry)}");
+    }
+
     [Fact]
     public async Task The_database_holds_no_password_or_refresh_token_in_the_clear()
     {

@@ -32,7 +32,7 @@ internal static partial class Tours
         prefs.SetInt(SaveKeys.FunLevel, 400);
         var state = GameManager.gameManager!;
         (state.hungryLevel, state.energyLevel, state.funLevel) = (200, 900, 400);
-        prefs.SetString(SaveKeys.PastTime, TimeStamp.Format(tour.World.Clock.Now - TimeSpan.FromMinutes(200)));
+        SavedMoment.PastTime.Write(prefs, tour.World.Clock, tour.World.Clock.UtcNow - TimeSpan.FromMinutes(200));
         tour.World.Scenes.LoadScene(GameScenes.Pet);
         tour.Wait(2.5f);
         tour.Save("away-card" + LanguageSuffix);

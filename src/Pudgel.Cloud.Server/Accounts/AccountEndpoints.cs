@@ -54,7 +54,7 @@ internal static class AccountEndpoints
         if (!created.Succeeded)
             return CreationFailure(created.Errors);
         logs.CreateLogger(LogCategory).AccountCreated(user.Id);
-        return Results.Json(await sessions.StartAsync(user, http.RequestAborted), statusCode: StatusCodes.Status201Created);
+        return Results.Json(await sessions.StartAsync(user, null, http.RequestAborted), statusCode: StatusCodes.Status201Created);
     }
 
     private static async Task<IResult> SignInAsync(
@@ -78,7 +78,7 @@ internal static class AccountEndpoints
         if (outcome == PasswordCheck.Outcome.Right)
         {
             log.SignedIn(user.Id);
-            return Results.Ok(await sessions.StartAsync(user, http.RequestAborted));
+            return Results.Ok(await sessions.StartAsync(user, null, http.RequestAborted));
         }
         if (outcome == PasswordCheck.Outcome.LockedOut)
         {
@@ -95,12 +95,12 @@ internal static class AccountEndpoints
         var (body, error) = await RequestBody.ReadJsonAsync<RefreshTokenRequest>(http, settings.Limits);
         if (error is not null)
             return error;
-        var userId = await refreshTokens.RedeemAsync(body!.RefreshToken, http.RequestAborted);
-        var user = userId is null ? null : await users.FindByIdAsync(userId);
+        var redeemed = await refreshTokens.RedeemAsync(body!.RefreshToken, http.RequestAborted);
+        var user = redeemed is null ? null : await users.FindByIdAsync(redeemed.UserId);
         if (user is null)
             return ApiErrors.Result(StatusCodes.Status401Unauthorized, ErrorCodes.Unauthorized,
                 "The kept sign-in has expired or was ended; sign in again.");
-        return Results.Ok(await sessions.StartAsync(user, http.RequestAborted));
+        return Results.Ok(await sessions.StartAsync(user, redeemed!.SignInId, http.RequestAborted));
     }
 
     private static async Task<IResult> SignOutAsync(HttpContext http, CloudSettings settings, RefreshTokens refreshTokens)

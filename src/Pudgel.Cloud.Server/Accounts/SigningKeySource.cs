@@ -20,6 +20,7 @@ internal static class SigningKeySource
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path))
             CreateKeyFile(path);
+        OwnerOnlyFiles.Narrow(path);
         return new SymmetricSecurityKey(Decode(File.ReadAllText(path), path));
     }
 
@@ -42,7 +43,7 @@ internal static class SigningKeySource
     /// <summary>Writes a new key beside the final name, then moves it in; an instance that lost the race reads the winner's.</summary>
     private static void CreateKeyFile(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        OwnerOnlyFiles.MakeFolder(Path.GetDirectoryName(path)!);
         var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())

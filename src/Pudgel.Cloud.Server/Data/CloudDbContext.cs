@@ -28,6 +28,8 @@ public abstract class CloudDbContext(DbContextOptions options) : IdentityDbConte
             token.HasKey(t => t.TokenHash);
             token.Property(t => t.TokenHash).HasMaxLength(64);
             token.HasIndex(t => t.UserId);
+            token.Property(t => t.SignInId).HasMaxLength(36);
+            token.HasIndex(t => t.SignInId);
             token.HasOne<CloudUser>().WithMany().HasForeignKey(t => t.UserId).OnDelete(DeleteBehavior.Cascade);
         });
 

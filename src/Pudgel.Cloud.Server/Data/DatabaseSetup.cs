@@ -20,7 +20,7 @@ internal static class DatabaseSetup
             services.AddDbContext<CloudDbContext, PostgresCloudDbContext>(o => o.UseNpgsql(settings.Database.Postgres));
             return services;
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(settings.SqlitePath)!);
+        PrepareSqliteFile(settings.SqlitePath);
         var connection = new SqliteConnectionStringBuilder
         {
             DataSource = settings.SqlitePath,
@@ -30,6 +30,20 @@ internal static class DatabaseSetup
         }.ToString();
         services.AddDbContext<CloudDbContext, SqliteCloudDbContext>(o => o.UseSqlite(connection));
         return services;
+    }
+
+    /// <summary>
+    /// The file exists, private to the server's user, before SQLite opens it: SQLite gives its journal files the
+    /// database's own mode. A file from an older start is narrowed, its journal files too.
+    /// </summary>
+    private static void PrepareSqliteFile(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(folder))
+            OwnerOnlyFiles.MakeFolder(folder);
+        OwnerOnlyFiles.MakeFile(path);
+        foreach (var journal in new[] { "-wal", "-shm", "-journal" })
+            OwnerOnlyFiles.Narrow(path + journal);
     }
 
     /// <summary>

@@ -7,10 +7,16 @@ public sealed class RefreshToken
 
     public string UserId { get; set; } = "";
 
+    /// <summary>
+    /// Shared by every token of one sign-in: the one a sign-in gave and each one that replaced it since.
+    /// A used token shown again ends them all.
+    /// </summary>
+    public string SignInId { get; set; } = "";
+
     public DateTime CreatedAt { get; set; }
 
     public DateTime ExpiresAt { get; set; }
 
-    /// <summary>Set when the token was used (and replaced) or signed out.</summary>
+    /// <summary>Set when the token was used and replaced; it is kept until it expires, to catch a replay.</summary>
     public DateTime? RevokedAt { get; set; }
 }

@@ -23,7 +23,8 @@ public static class DocumentFields
                 return Fail("The document must be a JSON object of field names and whole numbers.", out problem);
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var name = reader.GetString()!;
+                if (NameOf(ref reader) is not { } name)
+                    return Fail("Field names must be valid Unicode text (UTF-8, no lone surrogates).", out problem);
                 if (name.Length is 0 or > MaxNameLength)
                     return Fail($"Field names have 1 to {MaxNameLength} characters.", out problem);
                 reader.Read();
@@ -42,6 +43,19 @@ public static class DocumentFields
             return Fail("The document is not valid JSON.", out problem);
         }
         return fields;
+    }
+
+    /// <summary>The reader checks a name's bytes only when it turns them into text.</summary>
+    private static string? NameOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     public static string ToJson(IReadOnlyDictionary<string, long> fields) => JsonSerializer.Serialize(fields);

@@ -16,7 +16,9 @@ public sealed class CloudSettings
 
     public LockoutSettings Lockout { get; set; } = new();
 
-    /// <summary>Reads the sections "Data", "Database", "Tokens", "Limits" and "Lockout".</summary>
+    public ProxySettings Proxies { get; set; } = new();
+
+    /// <summary>Reads the sections "Data", "Database", "Tokens", "Limits", "Lockout" and "Proxies".</summary>
     public static CloudSettings From(IConfiguration configuration)
     {
         var settings = new CloudSettings();
@@ -27,6 +29,7 @@ public sealed class CloudSettings
         configuration.GetSection("Tokens").Bind(settings.Tokens);
         configuration.GetSection("Limits").Bind(settings.Limits);
         configuration.GetSection("Lockout").Bind(settings.Lockout);
+        configuration.GetSection("Proxies").Bind(settings.Proxies);
         settings.Validate();
         return settings;
     }
@@ -34,6 +37,9 @@ public sealed class CloudSettings
     /// <summary>The SQLite file: the configured path, or cloud.db in the data folder.</summary>
     public string SqlitePath =>
         string.IsNullOrWhiteSpace(Database.Path) ? Path.Combine(DataFolder, "cloud.db") : Path.GetFullPath(Database.Path);
+
+    /// <summary>The key ring of the framework's data protection.</summary>
+    public string DataProtectionFolder => Path.Combine(DataFolder, "data-protection");
 
     public bool UsesPostgres => !string.IsNullOrWhiteSpace(Database.Postgres);
 
@@ -47,6 +53,7 @@ public sealed class CloudSettings
             throw new InvalidOperationException("Limits:AccountRequestsPerMinute must be at least 1.");
         if (Lockout.MaxFailedAttempts < 1 || Lockout.Duration <= TimeSpan.Zero)
             throw new InvalidOperationException("Lockout:MaxFailedAttempts and Lockout:Duration must be positive.");
+        Http.ForwardedClients.Parse(Proxies.Trusted);
     }
 
     /// <summary>The per-user application data folder of the system (XDG data home on Linux).</summary>

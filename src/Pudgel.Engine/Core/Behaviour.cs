@@ -10,7 +10,9 @@ namespace Pudgel.Engine;
 /// <item><see cref="Awake"/>: once, when the object is created active or first becomes active
 /// (for objects made by a scene or prefab builder, after the whole builder has run).</item>
 /// <item><see cref="OnEnable"/>: after Awake and each time the behaviour becomes active and enabled.</item>
-/// <item><see cref="Start"/>: once, before the behaviour's first <see cref="Update"/>.</item>
+/// <item><see cref="Start"/>: once, before the behaviour's first <see cref="Update"/> and before its
+/// object is first drawn: an object made during a frame's Updates, invocations, routines or
+/// LateUpdates starts in that frame, after the LateUpdates.</item>
 /// <item>Each frame, in order: <see cref="FixedUpdate"/> for every fixed step (50 per second) due,
 /// then <see cref="Update"/>, then timed invocations and routines, then <see cref="LateUpdate"/>.</item>
 /// <item><see cref="OnApplicationFocus"/>: when the window gains or loses focus.</item>

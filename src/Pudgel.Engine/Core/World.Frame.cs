@@ -4,7 +4,10 @@ public sealed partial class World
 {
     /// <summary>
     /// Runs one frame up to drawing: input snapshot, fixed steps (FixedUpdate, physics, contacts),
-    /// pointer events, Starts, Updates, invocations and routines, LateUpdate, animators and agents.
+    /// pointer events, Starts, Updates, invocations and routines, LateUpdate, the Starts of whatever
+    /// those made or showed, then animators and agents. Nothing is drawn before its Start has run:
+    /// an object made by an Update, an invocation, a routine or a LateUpdate gets its Start in the
+    /// same frame, before the drawing (its first Update comes in the next frame).
     /// </summary>
     public void RunFrame(float deltaSeconds)
     {
@@ -28,6 +31,7 @@ public sealed partial class World
         Invocations.RunDue();
         Routines.RunDue();
         RunLateUpdates();
+        RunStarts();
         if (!_paused)
             for (var i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
     }
@@ -94,21 +98,29 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Starts every behaviour due, and then those that these Starts made or showed.</summary>
     private void RunStarts()
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var ranAny = true;
+        while (ranAny)
         {
-            var behaviour = _behaviours[i];
-            if (behaviour.started || !behaviour.awoken || !behaviour.isActiveAndEnabled || IsPausedFor(behaviour)) continue;
-            behaviour.started = true;
-            try
+            ranAny = false;
+            // By index: a Start may make more objects; the next pass starts them.
+            var count = _behaviours.Count;
+            for (var i = 0; i < count; i++)
             {
-                behaviour.CallStart();
-            }
-            catch (Exception ex)
-            {
-                ReportFailure(behaviour, "Start", ex);
+                var behaviour = _behaviours[i];
+                if (behaviour.started || !behaviour.awoken || !behaviour.isActiveAndEnabled || IsPausedFor(behaviour)) continue;
+                behaviour.started = true;
+                ranAny = true;
+                try
+                {
+                    behaviour.CallStart();
+                }
+                catch (Exception ex)
+                {
+                    ReportFailure(behaviour, "Start", ex);
+                }
             }
         }
     }

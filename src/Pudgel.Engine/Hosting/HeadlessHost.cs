@@ -15,7 +15,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(HeadlessOptions? options = null)
     {
         _options = options ?? new HeadlessOptions();
-        Clock = new ManualClock(_options.Start);
+        Clock = _options.Clock ?? new ManualClock(_options.Start);
         Captured = new CapturingLogSink();
         var log = _options.Log ?? new Log();
         log.AddSink(Captured);

@@ -6,8 +6,11 @@ public sealed record HeadlessOptions
     /// <summary>Game time each frame covers.</summary>
     public float FrameDuration { get; init; } = 1f / 60f;
 
-    /// <summary>The wall clock at the first frame; it then moves with game time.</summary>
-    public DateTime Start { get; init; } = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Local);
+    /// <summary>The wall clock at the first frame, in UTC; it then moves with game time.</summary>
+    public DateTime Start { get; init; } = new(2026, 3, 14, 12, 0, 0);
+
+    /// <summary>A wall clock of its own (another time zone, another clock's instant) instead of one at <see cref="Start"/>.</summary>
+    public ManualClock? Clock { get; init; }
 
     public int Seed { get; init; } = 1;
 

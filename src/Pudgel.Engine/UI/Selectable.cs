@@ -5,6 +5,12 @@ public abstract class Selectable : Behaviour
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether Tab and the arrow keys stop on the control. A touch area over a whole screen is no
+    /// stop: a ring round the screen shows nothing, and its keys press it anyway.
+    /// </summary>
+    public bool KeyboardStop { get; set; } = true;
+
     /// <summary>True while a press that began on the control is held.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -36,13 +36,13 @@ public sealed partial class UiEventSystem
     /// <summary>The selected control's rectangle while it can be used, for the focus ring.</summary>
     public Rect? SelectedRect => Selected is { IsUsable: true } s && !World.IsPausedFor(s) ? s.GetComponent<RectTransform>()?.ScreenRect : null;
 
-    /// <summary>Every control the player could click now, in reading order.</summary>
+    /// <summary>Every control the player could click now that the keyboard stops on, in reading order.</summary>
     public IReadOnlyList<Selectable> ReachableSelectables()
     {
         _reachable.Clear();
         foreach (var selectable in World.FindObjectsOfType<Selectable>())
         {
-            if (!selectable.IsUsable || World.IsPausedFor(selectable)) continue;
+            if (!selectable.IsUsable || !selectable.KeyboardStop || World.IsPausedFor(selectable)) continue;
             var rect = selectable.GetComponent<RectTransform>();
             if (rect is null || rect.Canvas is not { enabled: true }) continue;
             if (IsUnder(Raycast(rect.ScreenRect.Center), selectable)) _reachable.Add(selectable);

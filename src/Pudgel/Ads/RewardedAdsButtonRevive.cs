@@ -79,8 +79,7 @@ public sealed class RewardedAdsButtonRevive : Behaviour, IAdsLoadListener, IAdsS
             petMenusController.EnablePopUpWinCoins();
             audioCoins?.Play();
             textRewardCoins.Value = "We have given you the following amount of coins:\n" + amount.ToString(CultureInfo.InvariantCulture);
-            pudgelPetStats.gifTime = TimeStamp.Format(Clock.Now.AddDays(1));
-            Prefs.SetString(SaveKeys.GifTime, pudgelPetStats.gifTime);
+            pudgelPetStats.StartGiftWait();
             gameManager.coins = Saturating.Add(gameManager.coins, amount);
             Prefs.SetInt(SaveKeys.Coins, gameManager.coins);
         }

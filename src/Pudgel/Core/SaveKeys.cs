@@ -21,6 +21,10 @@ public static class SaveKeys
     public const string PastTime = "pastTime";
     public const string GifTime = "gifTime";
 
+    /// <summary>The instants of "pastTime" and "gifTime" in UTC, saved beside them.</summary>
+    public const string PastTimeUtc = "pastTimeUtc";
+    public const string GifTimeUtc = "gifTimeUtc";
+
     /// <summary>A clothing item's bought flag: its stem followed by "Purchased".</summary>
     public static string Purchased(string stem) => stem + "Purchased";
 }

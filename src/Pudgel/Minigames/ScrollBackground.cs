@@ -6,8 +6,8 @@ namespace Pudgel.Minigames;
 /// <summary>
 /// An endless horizontal strip made of one backdrop tile: two copies join it left and right, all
 /// three slide sideways every frame, and a tile that drifts too far past one end is moved over to
-/// the other. Each tile is placed against its neighbour, so the three stay one tile width apart
-/// and no seam opens. The speed is constant, or follows a body's horizontal velocity.
+/// the other. All three are placed from one offset, so they stay exactly one tile width apart and
+/// no seam opens, at any frame rate and over any length of play. The speed is constant, or follows a body's horizontal velocity.
 /// </summary>
 public sealed class ScrollBackground : Behaviour
 {
@@ -26,6 +26,14 @@ public sealed class ScrollBackground : Behaviour
     public Rigidbody2D? followObjectParallax;
 
     private float _loggedVelocity;
+
+    // The strip is one offset (the layer's x from the parent) and, for each copy, how many tile
+    // widths it lies from the layer. Every tile is placed from that one offset each frame, so the
+    // joins stay exact however many frames pass: three positions stepped apart would round
+    // differently and slowly drift open.
+    private float _offset;
+    private int _startSlot = -1;
+    private int _endSlot = 1;
 
     /// <summary>The width of one tile in world units at unit scale, from the sprite alone.</summary>
     private float TileWidth => spriteBackground is null ? 0f : spriteBackground.Region.Width / pixelsPerUnitImage;
@@ -49,6 +57,7 @@ public sealed class ScrollBackground : Behaviour
         var parentX = ParentX;
         startPosition = startImage.transform.Position.X + width * -0.5f - parentX;
         endPosition = endImage.transform.Position.X + width * 0.5f - parentX;
+        _offset = here.X - parentX;
     }
 
     protected override void Update()
@@ -66,27 +75,41 @@ public sealed class ScrollBackground : Behaviour
         }
 
         var width = TileWidth;
-        var parentX = ParentX;
-        var left = startPosition + parentX;
-        var right = endPosition + parentX;
-        var start = startImage.transform;
-        var layer = transform;
-        var end = endImage.transform;
+        var left = startPosition;
+        var right = endPosition;
 
         // Moving left: each tile past the left bound goes behind the tile that leads on the right.
-        if (X(start) < left) PlaceAt(start, X(end) + width);
-        if (X(layer) < left) PlaceAt(layer, X(start) + width);
-        if (X(end) < left) PlaceAt(end, X(layer) + width);
+        if (Start(width) < left) _startSlot = _endSlot + 1;
+        if (_offset < left) MoveLayerToSlot(_startSlot + 1, width);
+        if (End(width) < left) _endSlot = 1;
 
         // Moving right: the mirror image.
-        if (X(end) > right) PlaceAt(end, X(start) - width);
-        if (X(layer) > right) PlaceAt(layer, X(end) - width);
-        if (X(start) > right) PlaceAt(start, X(layer) - width);
+        if (End(width) > right) _endSlot = _startSlot - 1;
+        if (_offset > right) MoveLayerToSlot(_endSlot - 1, width);
+        if (Start(width) > right) _startSlot = -1;
 
-        var step = scroll * Time.DeltaTime;
-        PlaceAt(layer, X(layer) + step);
-        PlaceAt(start, X(start) + step);
-        PlaceAt(end, X(end) + step);
+        _offset += scroll * Time.DeltaTime;
+        PlaceTiles(width);
+    }
+
+    private float Start(float width) => _offset + _startSlot * width;
+
+    private float End(float width) => _offset + _endSlot * width;
+
+    /// <summary>The layer's own tile jumps to the other end; the copies keep their places.</summary>
+    private void MoveLayerToSlot(int slot, float width)
+    {
+        _offset += slot * width;
+        _startSlot -= slot;
+        _endSlot -= slot;
+    }
+
+    private void PlaceTiles(float width)
+    {
+        var parentX = ParentX;
+        PlaceAt(transform, parentX + _offset);
+        PlaceAt(startImage!.transform, parentX + Start(width));
+        PlaceAt(endImage!.transform, parentX + End(width));
     }
 
     /// <summary>A plain tile drawn like this one, under the same parent.</summary>
@@ -100,8 +123,6 @@ public sealed class ScrollBackground : Behaviour
         copy.transform.Position = new Vector3(x, y, 0f);
         return copy;
     }
-
-    private static float X(Transform tile) => tile.Position.X;
 
     /// <summary>Tiles only move along x; they keep their height and sit at depth 0.</summary>
     private static void PlaceAt(Transform tile, float x) => tile.Position = new Vector3(x, tile.Position.Y, 0f);

@@ -27,13 +27,11 @@ public sealed class AwayCard : Behaviour
     /// <summary>The minutes counted at the last opening; 0 when no card was due.</summary>
     public int minutesAway;
 
-    private string _savedStamp = "";
     private int[] _before = Array.Empty<int>();
 
     protected override void Awake()
     {
         card.SetActive(false);
-        _savedStamp = Prefs.GetString(SaveKeys.PastTime);
         if (GameManager.gameManager is { } state) _before = Levels(state);
     }
 
@@ -41,10 +39,8 @@ public sealed class AwayCard : Behaviour
     protected override void Start()
     {
         var state = GameManager.gameManager;
-        if (state is null || _before.Length == 0 || _savedStamp.Length == 0) return;
-        var today = Clock.Now;
-        if (!TimeStamp.TryParse(_savedStamp, today, out var past) || !TimeStamp.TryParse(stats.startTime, today, out var start)) return;
-        var minutes = (int)(start - past).TotalMinutes;
+        if (state is null || _before.Length == 0) return;
+        var minutes = stats.MinutesCaughtUp;
         if (minutes <= MinimumMinutes) return;
 
         minutesAway = minutes;

@@ -1,4 +1,5 @@
 using Pudgel.Core;
+using Pudgel.Engine;
 
 namespace Pudgel.Pet;
 
@@ -7,13 +8,17 @@ public sealed partial class PudgelPetStats
     /// <summary>The price of bringing the pet back to life.</summary>
     public const int RevivalPrice = 1000;
 
+    // The instant of the gift time; null while it is "00:00:00", midnight of whatever day it is.
+    private DateTime? _giftAtUtc;
+
     /// <summary>Shows whether a gift can be taken and, while it cannot, how long is left.</summary>
     public void CheckGifTime()
     {
         if (!Prefs.HasKey(SaveKeys.PastTime)) return;
-        var now = Clock.Now;
-        // A gift time that cannot be read counts as passed: the gift is available.
-        if (TimeStamp.TryParse(gifTime, now, out var giftAt) && giftAt >= now)
+        var now = Clock.UtcNow;
+        // No gift time yet reads as midnight of the current day, which has nearly always passed.
+        var giftAt = _giftAtUtc ?? LocalTime.ToUtc(Clock.Now.Date, Clock.TimeZone);
+        if (giftAt >= now)
         {
             var left = giftAt - now;
             gifTimeText.Value = $"{left.Hours}:{left.Minutes}:{left.Seconds}";
@@ -48,12 +53,27 @@ public sealed partial class PudgelPetStats
         Revivir();
     }
 
+    /// <summary>A gift was just paid: the next one may be taken 24 hours from now. Saved at once.</summary>
+    public void StartGiftWait()
+    {
+        var at = TimeStamp.WholeSecond(Clock.UtcNow).AddDays(1);
+        gifTime = SavedMoment.GifTime.Write(Prefs, Clock, at);
+        _giftAtUtc = at;
+    }
+
     private void LoadGifTime()
     {
-        if (Prefs.HasKey(SaveKeys.GifTime))
+        _giftAtUtc = null;
+        if (SavedMoment.GifTime.Exists(Prefs))
         {
             gifTime = Prefs.GetString(SaveKeys.GifTime);
-            if (TimeStamp.TryParse(gifTime, Clock.Now, out _)) return;
+            if (gifTime == TimeStamp.Midnight && !Prefs.HasKey(SaveKeys.GifTimeUtc)) return;
+            if (SavedMoment.GifTime.TryRead(Prefs, Clock, out var at))
+            {
+                _giftAtUtc = at;
+                return;
+            }
+            // A gift time that cannot be read counts as passed: the gift is available.
             Log.Warning($"The saved gift time (\"{gifTime}\") cannot be read; the gift counts as available.");
         }
         gifTime = TimeStamp.Midnight;

@@ -28,6 +28,12 @@ public sealed partial class PudgelPetStats : Behaviour
     public GameManager gameManager = null!;
     public float counter;
 
+    /// <summary>The minutes the last catch-up applied (the time away when the screen opened).</summary>
+    public int MinutesCaughtUp { get; private set; }
+
+    private NeedsOverTime Needs => _needs ??= new NeedsOverTime(World);
+    private NeedsOverTime? _needs;
+
     protected override void Start()
     {
         gameManager = Find("GameManager")!.GetComponent<GameManager>()!;
@@ -37,17 +43,7 @@ public sealed partial class PudgelPetStats : Behaviour
     protected override void Update()
     {
         CheckGifTime();
-        if (counter < 60f)
-        {
-            counter += Time.DeltaTime;
-        }
-        else
-        {
-            SetBarsValue(1);
-            // The minute just applied is now behind the stamp, so the next catch-up does not apply it again.
-            StampNow();
-            counter = 0f;
-        }
+        if (Needs.Tick(gameManager, ref counter, Time.DeltaTime)) pastTime = Prefs.GetString(SaveKeys.PastTime);
         revivirButton.SetActive(gameManager.isDeath == 1);
         textCoins.ShowNumber(gameManager.coins);
         hungryBar.FillAmount = 1f - PercentageBetweenValues(gameManager.hungryLevelMax, gameManager.hungryLevel);
@@ -56,54 +52,25 @@ public sealed partial class PudgelPetStats : Behaviour
         funBar.FillAmount = 1f - PercentageBetweenValues(gameManager.funLevelMax, gameManager.funLevel);
     }
 
+    // The window can report focus before the screen's first frame; Start then catches up itself.
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus) SetStartStats();
+        if (!hasFocus && gameManager is not null) SetStartStats();
     }
 
     /// <summary>Loads the gift time, applies the minutes since the saved stamp, and stamps now.</summary>
     public void SetStartStats()
     {
         LoadGifTime();
-        if (Prefs.HasKey(SaveKeys.PastTime))
-        {
-            pastTime = Prefs.GetString(SaveKeys.PastTime);
-            startTime = TimeStamp.Format(Clock.Now);
-            var today = Clock.Now;
-            if (TimeStamp.TryParse(pastTime, today, out var past) && TimeStamp.TryParse(startTime, today, out var start))
-                SetBarsValue((int)(start - past).TotalMinutes);
-            else
-                Log.Warning($"The saved time of the last needs update (\"{pastTime}\") cannot be read; no time away is counted and it is saved anew.");
-        }
-        StampNow();
+        MinutesCaughtUp = Needs.CatchUp(gameManager, ref counter);
+        // The new stamp is the moment the elapsed time was measured at.
+        pastTime = Prefs.GetString(SaveKeys.PastTime);
+        startTime = pastTime;
     }
 
     /// <summary>Applies <paramref name="amountToSubtract"/> minutes of need change and saves the four levels.</summary>
-    public void SetBarsValue(int amountToSubtract)
-    {
-        // Long absences (or a clock far off) make huge amounts; the sums saturate rather than wrap.
-        long n = amountToSubtract;
-        gameManager.hungryLevel = Saturating.Add(gameManager.hungryLevel, -n);
-        Prefs.SetInt(SaveKeys.HungryLevel, gameManager.hungryLevel);
-
-        gameManager.energyLevel = Saturating.Add(gameManager.energyLevel, gameManager.isSleeping >= 1 ? 4 * n : -n);
-        Prefs.SetInt(SaveKeys.EnergyLevel, gameManager.energyLevel);
-
-        // Hungry and tired hurts; fed and rested heals. Both tests see the levels as just changed.
-        if (gameManager.hungryLevel <= 60 && gameManager.energyLevel <= 240) gameManager.healthLevel = Saturating.Add(gameManager.healthLevel, -n);
-        if (gameManager.hungryLevel >= 120 && gameManager.energyLevel >= 480) gameManager.healthLevel = Saturating.Add(gameManager.healthLevel, n);
-        Prefs.SetInt(SaveKeys.HealthLevel, gameManager.healthLevel);
-
-        gameManager.funLevel = Saturating.Add(gameManager.funLevel, -n);
-        Prefs.SetInt(SaveKeys.FunLevel, gameManager.funLevel);
-    }
+    public void SetBarsValue(int amountToSubtract) => Needs.Apply(gameManager, amountToSubtract);
 
     /// <summary>The share of <paramref name="baseValue"/> missing at <paramref name="currentValue"/>; a bar shows one minus it.</summary>
     public float PercentageBetweenValues(int baseValue, int currentValue) => (float)(baseValue - currentValue) / baseValue;
-
-    private void StampNow()
-    {
-        pastTime = TimeStamp.Format(Clock.Now);
-        Prefs.SetString(SaveKeys.PastTime, pastTime);
-    }
 }

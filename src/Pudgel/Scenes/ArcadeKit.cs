@@ -86,6 +86,8 @@ public static class ArcadeKit
         go.AddComponent<Image>().Color = Color.Clear;
         var button = go.AddComponent<Button>();
         button.onClick.AddListener(onClick);
+        // Its keys press it; a keyboard ring round the whole screen would only confuse.
+        button.KeyboardStop = false;
         go.AddComponent<PressOnKey>();
         return button;
     }
@@ -98,10 +100,16 @@ public static class ArcadeKit
         text.Color = color ?? Palette.Paper;
         text.BestFit = true;
         text.WordWrap = false;
+        return ReadsOverAnyBackdrop(text);
+    }
+
+    /// <summary>A dark outline and shadow round the letters, so a light or bright label reads over light peaks and green fields alike.</summary>
+    public static StyledText ReadsOverAnyBackdrop(StyledText text)
+    {
         text.OutlineColor = Palette.Ink;
-        text.OutlineWidth = MathF.Max(2f, fontSize / 16f);
+        text.OutlineWidth = MathF.Max(2f, text.FontSize / 16f);
         text.ShadowColor = Palette.Shadow;
-        text.ShadowOffset = new Vector2(0f, -fontSize / 18f);
+        text.ShadowOffset = new Vector2(0f, -text.FontSize / 18f);
         return text;
     }
 
@@ -220,6 +228,9 @@ public static class ArcadeKit
         }
     }
 
+    /// <summary>The touch anywhere on the game-over screen that plays again.</summary>
+    public const string PlayAgainTouchName = "PlayAgainTouch";
+
     /// <summary>
     /// The end of a game, hidden until the game shows it: the play dimmed, a card with the
     /// heading and the prompt, a touch anywhere (or Space) for <paramref name="playAgain"/>, and the way back.
@@ -228,8 +239,9 @@ public static class ArcadeKit
     {
         var screen = UiKit.Dim(canvas);
         screen.Name = "GameOverScreen";
-        screen.AddComponent<Button>().onClick.AddListener(playAgain);
-        screen.AddComponent<PressOnKey>();
+        var touch = ScreenButton(screen.transform, PlayAgainTouchName, playAgain).gameObject;
+        // A tap meant for the game just before it ended must not hide the score at once.
+        touch.AddComponent<CanTouch>();
         var card = Card(screen.transform, "GameOverCard", new Vector2(0, 40), new Vector2(760, 270));
         var heading = Label(card.transform, "YouLost", UiKit.Top, new Vector2(0, -30), new Vector2(680, 120), 96f, Palette.Berry);
         var prompt = Label(card.transform, "RestartGame", UiKit.Bottom, new Vector2(0, 36), new Vector2(680, 60), 36f, Palette.Sun);

@@ -30,7 +30,9 @@ public static partial class DodgeScene
         var panel = UiKit.Fill(canvas, "GameTitlePanel");
         ArcadeKit.BackButton(panel.transform);
         UiKit.Headline(panel.transform, "Title", "PUDGEL", "PUDGEL", UiKit.Top, new Vector2(0, -14), new Vector2(800, 150), 128f, Palette.Coral).WordWrap = false;
-        UiKit.Headline(panel.transform, "Subtitle", "DODGE THE ROCKS!", "¡ESQUIVA LAS ROCAS!", UiKit.Top, new Vector2(0, -150), new Vector2(900, 70), 54f, Palette.Paper).WordWrap = false;
+        // White over white peaks and yellow over green read only with a dark edge.
+        var subtitle = UiKit.Headline(panel.transform, "Subtitle", "DODGE THE ROCKS!", "¡ESQUIVA LAS ROCAS!", UiKit.Top, new Vector2(0, -150), new Vector2(900, 70), 54f, Palette.Paper);
+        ArcadeKit.ReadsOverAnyBackdrop(subtitle).WordWrap = false;
 
         var best = Chip(panel.transform, "BestScoreChip", UiKit.Top, new Vector2(0, -222), new Vector2(360, 62));
         UiKit.Picture(best.transform, "BestScoreIcon", Icons.Star, UiKit.Left, new Vector2(18, 0), new Vector2(46, 46));
@@ -40,8 +42,12 @@ public static partial class DodgeScene
         panel.AddComponent<DodgeScoreCard>().bestScoreText = bestNumber;
 
         UiKit.Button(panel.transform, "ButtonPlay", "Play", "Jugar", level.StartGame, UiKit.Top, new Vector2(0, -296), new Vector2(300, 96), icon: Icons.Play, fontSize: Theme.HeadingFontSize);
-        UiKit.Headline(panel.transform, "HowToPlay", "Hold the pointer where Pudgel should go, or use the arrow keys", "Mantén el puntero donde debe ir Pudgel, o usa las flechas",
-            UiKit.Top, new Vector2(0, -402), new Vector2(1000, 46), 30f, Palette.Sun).WordWrap = false;
+        // On a soft dark band, as the meadow behind it is bright and busy.
+        var band = UiKit.Group(panel.transform, "HowToPlayBand", UiKit.Top, new Vector2(0, -396), new Vector2(1040, 58)).AddComponent<Image>();
+        (band.Color, band.CornerRadius, band.RaycastTarget) = (Palette.Ink.WithAlpha(0.45f), 29f, false);
+        var howToPlay = UiKit.Headline(panel.transform, "HowToPlay", "Hold the pointer where Pudgel should go, or use the arrow keys", "Mantén el puntero donde debe ir Pudgel, o usa las flechas",
+            UiKit.Top, new Vector2(0, -402), new Vector2(1000, 46), 30f, Palette.Sun);
+        ArcadeKit.ReadsOverAnyBackdrop(howToPlay).WordWrap = false;
         return panel;
     }
 

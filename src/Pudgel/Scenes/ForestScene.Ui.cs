@@ -14,9 +14,12 @@ public static partial class ForestScene
     private static Slider BuildUi(World world, PudgelForestController controller)
     {
         var canvas = ArcadeKit.Canvas(world, "ForestCanvas").transform;
-        ArcadeKit.ScreenButton(canvas, "ButtonScreen", controller.ButtonScreen);
+        // The swing goes the moment the pointer goes down, as quick as Space.
+        ArcadeKit.ScreenButton(canvas, "ButtonScreen", controller.ButtonScreen).ActsOnPress = true;
 
-        controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(0, -20), new Vector2(440, 70), 52f);
+        // Narrow enough to keep clear of the bat's bar at the top right, in either language: a
+        // longer score or wording shrinks to the box.
+        controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(0, -20), new Vector2(400, 70), 52f);
         controller.winCoinsText = ArcadeKit.CoinNotice(canvas, new Vector2(0, -96));
         var slider = ChargeBar(canvas, controller);
 

@@ -47,13 +47,10 @@ public static class InstructionScenes
         words.pressStartText.WordWrap = false;
         words.pressStartText.gameObject.AddComponent<PulsingPrompt>();
 
-        var touch = UiKit.Fill(root, TouchControlName);
-        touch.AddComponent<Image>().Color = Color.Clear;
-        touch.AddComponent<Button>().onClick.AddListener(MinigameSceneKit.GoTo(canvas, game.GameScene));
+        // Space or Enter (the gamepad's X or A) goes on as a touch does.
+        var touch = ArcadeKit.ScreenButton(root, TouchControlName, MinigameSceneKit.GoTo(canvas, game.GameScene)).gameObject;
         // A touch still held from the selector must not skip the instructions.
         touch.AddComponent<CanTouch>();
-        // Space or Enter (the gamepad's X or A) goes on as a touch does.
-        touch.AddComponent<PressOnKey>();
 
         UiKit.IconButton(root, "ButtonBack", "Back", "Volver", MinigameSceneKit.GoTo(canvas, MinigameScenes.Selector), Icons.Back, UiKit.TopLeft, new Vector2(14, -14), 84f, ButtonKind.Neutral);
     }

@@ -17,7 +17,11 @@ public static partial class RunScene
     private static void BuildUi(World world, RunLevelManager controller, RunPudgelPlayerController pet)
     {
         var canvas = ArcadeKit.Canvas(world, "RunCanvas").transform;
-        ArcadeKit.ScreenButton(canvas, "ButtonScreen", controller.StartGame);
+        // A touch on the field (or Space, Enter or the up arrow) starts the game, then jumps, the
+        // moment the pointer goes down.
+        var touch = ArcadeKit.ScreenButton(canvas, "ButtonScreen", () => TouchTheField(controller, pet));
+        touch.ActsOnPress = true;
+        touch.GetComponent<PressOnKey>()!.keys = new[] { Key.Space, Key.Enter, Key.Up };
         // The game has no restart of its own: a touch on the game-over screen loads the scene again.
         // It lies under the score, so the score reached stays readable over the dimmed field.
         var reload = canvas.gameObject.AddComponent<NavigateScene>();
@@ -35,12 +39,20 @@ public static partial class RunScene
         controller.jumpButton = JumpButton(canvas, pet);
     }
 
-    /// <summary>The big button at the bottom right; Space and the up arrow press it too. Shown only during play.</summary>
+    /// <summary>The first touch only starts the game; during play every touch jumps.</summary>
+    private static void TouchTheField(RunLevelManager controller, RunPudgelPlayerController pet)
+    {
+        var playing = controller.inGame;
+        controller.StartGame();
+        if (playing) pet.Jump();
+    }
+
+    /// <summary>The big button at the bottom right, shown only during play; it jumps on press. The keys reach the jump through the field's touch.</summary>
     private static GameObject JumpButton(Transform canvas, RunPudgelPlayerController pet)
     {
         var button = UiKit.Button(canvas, "ButtonJump", "JUMP", "SALTAR", pet.Jump, BottomRight, new Vector2(-40, 40), new Vector2(260, 130),
             fontSize: 48f);
-        button.gameObject.AddComponent<PressOnKey>().keys = new[] { Key.Space, Key.Up };
+        button.ActsOnPress = true;
         button.gameObject.SetActive(false);
         return button.gameObject;
     }
@@ -48,15 +60,17 @@ public static partial class RunScene
     /// <summary>The game's name, Pudgel leaping a stone, how to jump, and the prompt.</summary>
     private static GameObject TitleScreen(Transform canvas, RunLevelManager controller)
     {
-        // Right of centre, so Pudgel stays in view at the left.
-        var card = ArcadeKit.Card(canvas, "TitleCard", new Vector2(120, 30), new Vector2(780, 420));
-        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -30), new Vector2(720, 100), 80f, Palette.Coral);
-        UiKit.Picture(card.transform, "TitlePudgel", MinigameSprites.PudgelRun[0], UiKit.Center, new Vector2(-150, 40), new Vector2(200, 164));
-        UiKit.Picture(card.transform, "TitleStone", MinigameSprites.Stone, UiKit.Center, new Vector2(60, -10), new Vector2(100, 100));
-        var hint = UiKit.Label(card.transform, "TitleHint", "JUMP WITH THE BUTTON, SPACE OR THE UP ARROW", "SALTA CON EL BOTÓN, ESPACIO O LA FLECHA ARRIBA",
-            UiKit.Center, new Vector2(0, -85), new Vector2(700, 44), 30f, Theme.TextSoft);
+        // Right of centre, so Pudgel stays in view at the left. From the top: the name, Pudgel
+        // leaping a stone, the hint and the prompt, each in a band of its own.
+        var card = ArcadeKit.Card(canvas, "TitleCard", new Vector2(120, 10), new Vector2(780, 460));
+        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -24), new Vector2(720, 96), 80f, Palette.Coral);
+        UiKit.Picture(card.transform, "TitlePudgel", MinigameSprites.PudgelRun[0], UiKit.Center, new Vector2(-150, 20), new Vector2(180, 148));
+        // Its foot on the line of his feet.
+        UiKit.Picture(card.transform, "TitleStone", MinigameSprites.Stone, UiKit.Center, new Vector2(60, -4), new Vector2(100, 100));
+        var hint = UiKit.Label(card.transform, "TitleHint", "JUMP WITH A TOUCH, SPACE, ENTER OR THE UP ARROW", "SALTA CON UN TOQUE, ESPACIO, ENTER O LA FLECHA ARRIBA",
+            UiKit.Center, new Vector2(0, -100), new Vector2(700, 44), 30f, Theme.TextSoft);
         hint.WordWrap = false;
-        controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 36), new Vector2(760, 56), 38f, Palette.Sun);
+        controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 30), new Vector2(760, 56), 38f, Palette.Sun);
         controller.pressStartText.gameObject.AddComponent<PulsingPrompt>();
         return card;
     }

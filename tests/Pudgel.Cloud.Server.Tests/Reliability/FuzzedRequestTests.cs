@@ -102,6 +102,56 @@ public sealed class FuzzedRequestTests
         ReliabilityFigures.Record($"Fuzzed requests never fail the server ({db})", "answers of 500 or more", 0);
     }
 
+    /// <summary>Bytes that are rarely text: any bytes, and JSON objects with raw bytes or escaped surrogates in a name.</summary>
+    private static Gen<byte[]> UnreadableBody
+    {
+        get
+        {
+            var bytes = ArbMap.Default.GeneratorFor<byte[]>().Select(b => b ?? []);
+            var surrogate = Gen.Choose(0xD800, 0xDFFF).Select(c => $"\\u{c:X4}");
+            var name = Gen.OneOf(
+                bytes.Select(b => Encoding.UTF8.GetBytes("{\"").Concat(b).Concat(Encoding.UTF8.GetBytes("\":1}")).ToArray()),
+                Gen.Zip(surrogate, Gen.Elements("", "coins", "a")).Select(p => Encoding.UTF8.GetBytes($"{{\"coins\":2,\"{p.Item2}{p.Item1}\":1}}")));
+            return Gen.OneOf(bytes, name);
+        }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Databases))]
+    public async Task Unreadable_bodies_on_the_players_own_save_and_the_account_requests_are_refused_and_change_nothing(Db db)
+    {
+        PostgresTestDatabase.SkipUnlessConfigured(db);
+        await using var cloud = await TestCloud.StartAsync(db);
+        var player = await cloud.CreateAsync(TestCloud.NewEmail("player"));
+        await cloud.WriteOwnAsync(player, """{"coins":55}""");
+        var ownSave = TestCloud.DocumentPath("users", player.Email);
+
+        var sent = 0;
+        var saved = 0;
+        var property = Prop.ForAll(Gen.Zip(UnreadableBody, Gen.Elements("documents", "account/create", "account/signin", "account/refresh")).ToArbitrary(), request =>
+        {
+            var (body, path) = request;
+            var onSave = path == "documents";
+            var status = Task.Run(async () =>
+            {
+                using var content = new ByteArrayContent(body) { Headers = { ContentType = new MediaTypeHeaderValue("application/json") } };
+                using var response = await cloud.SendAsync(onSave ? HttpMethod.Put : HttpMethod.Post, onSave ? ownSave : path, onSave ? player.AccessToken : null, content);
+                return response.StatusCode;
+            }).GetAwaiter().GetResult();
+            Interlocked.Increment(ref sent);
+            // Random bytes may happen to spell a document ("{}"); that one is a save like any other.
+            if (onSave && status == HttpStatusCode.NoContent) Interlocked.Increment(ref saved);
+            return onSave ? status is HttpStatusCode.BadRequest or HttpStatusCode.NoContent : (int)status < 500;
+        });
+        Check.One(Config.QuickThrowOnFailure.WithMaxTest(db == Db.Sqlite ? 400 : 200), property);
+
+        if (saved == 0)
+            Assert.Equal(new Dictionary<string, long> { ["coins"] = 55 }, await cloud.ReadOwnAsync(player));
+        Assert.DoesNotContain(cloud.Log.Lines, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Critical", StringComparison.Ordinal));
+        ReliabilityFigures.Record($"Unreadable bodies are refused ({db})", "requests sent", sent);
+        ReliabilityFigures.Record($"Unreadable bodies are refused ({db})", "bodies that read as a document", saved);
+    }
+
     private static async Task<HttpStatusCode> SendAsync(TestCloud cloud, FuzzRequest request, string? token)
     {
         using var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Path);

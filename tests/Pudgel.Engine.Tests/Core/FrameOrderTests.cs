@@ -117,6 +117,79 @@ public class FrameOrderTests
         Assert.Contains(host.Captured.Messages(LogLevel.Error), m => m.Contains("Thrower.Update") && m.Contains("boom"));
     }
 
+    [Theory]
+    [InlineData(Spawner.Way.Update)]
+    [InlineData(Spawner.Way.Invocation)]
+    [InlineData(Spawner.Way.Routine)]
+    [InlineData(Spawner.Way.LateUpdate)]
+    [InlineData(Spawner.Way.StartOfAnotherMadeObject)]
+    public void An_object_made_during_a_frame_has_started_before_that_frame_is_drawn(Spawner.Way way)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { FrameDuration = 0.02f });
+        var drawnUnstarted = new List<string>();
+        host.OnDraw = world =>
+        {
+            foreach (var placed in world.FindObjectsOfType<Placed>())
+                if (!placed.HasStarted) drawnUnstarted.Add(placed.gameObject.Name);
+        };
+        var spawner = host.World.CreateObject("Spawner").AddComponent<Spawner>();
+        spawner.way = way;
+        host.Step();
+
+        spawner.armed = true;
+        if (way == Spawner.Way.Invocation) spawner.Invoke(nameof(Spawner.Make), 0f);
+        if (way == Spawner.Way.Routine) spawner.StartCoroutine(nameof(Spawner.MakeNextFrame));
+        host.Step(3);
+
+        Assert.NotEmpty(host.World.FindObjectsOfType<Placed>());
+        Assert.Empty(drawnUnstarted);
+    }
+
+    public sealed class Spawner : Behaviour
+    {
+        public enum Way { Update, Invocation, Routine, LateUpdate, StartOfAnotherMadeObject }
+
+        public Way way;
+        public bool armed;
+
+        protected override void Update()
+        {
+            if (armed && way is Way.Update or Way.StartOfAnotherMadeObject) Make();
+        }
+
+        protected override void LateUpdate()
+        {
+            if (armed && way == Way.LateUpdate) Make();
+        }
+
+        public void Make()
+        {
+            armed = false;
+            var made = World.CreateObject("Made").AddComponent<Placed>();
+            made.makesAnother = way == Way.StartOfAnotherMadeObject;
+        }
+
+        public System.Collections.IEnumerator MakeNextFrame()
+        {
+            yield return null;
+            Make();
+        }
+    }
+
+    /// <summary>Something that only takes its place when it first runs, as a game's copies do.</summary>
+    public sealed class Placed : Behaviour
+    {
+        public bool makesAnother;
+
+        public bool HasStarted { get; private set; }
+
+        protected override void Start()
+        {
+            HasStarted = true;
+            if (makesAnother) World.CreateObject("MadeByStart").AddComponent<Placed>();
+        }
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");

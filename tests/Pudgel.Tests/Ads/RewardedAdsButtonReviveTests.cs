@@ -38,8 +38,10 @@ public class RewardedAdsButtonReviveTests : GameTest
         Assert.Equal("We have given you the following amount of coins:\n" + paid, Host.Get<Text>("TextRewardCoins").Value);
         Assert.NotNull(Host.Find("GifWinCoins"));
         Assert.Null(Host.Find("GifPopUp"));
-        Assert.True(TimeStamp.TryParse(Prefs.GetString("gifTime"), started, out var nextGift));
+        // Saved in both forms: the instant in UTC, and the same moment as local text.
+        Assert.True(TimeStamp.TryParseUtc(Prefs.GetString("gifTimeUtc"), out var nextGift));
         Assert.InRange((nextGift - started).TotalSeconds, 86_399, 86_400);
+        Assert.Equal(TimeStamp.Format(nextGift), Prefs.GetString("gifTime"));
     }
 
     [Fact]

@@ -34,7 +34,8 @@ public class GiftAndRevivalTests : GameTest
     {
         OpenPetScreen();
         Host.Clock.Now = WholeSecond;
-        Stats.gifTime = TimeStamp.Format(WholeSecond.AddSeconds(secondsLeft));
+        SavedMoment.GifTime.Write(Prefs, Host.Clock, WholeSecond.AddSeconds(secondsLeft));
+        Stats.SetStartStats();
 
         Stats.CheckGifTime();
 
@@ -46,7 +47,7 @@ public class GiftAndRevivalTests : GameTest
     public void Right_after_a_gift_the_countdown_starts_near_a_day_and_presses_reach_nothing()
     {
         StartGame();
-        Prefs.SetString("gifTime", TimeStamp.Format(Host.Clock.Now.AddDays(1)));
+        SavedMoment.GifTime.Write(Prefs, Host.Clock, Host.Clock.UtcNow.AddDays(1));
         OpenPetScreen();
 
         Assert.Contains(Stats.gifTimeText.Value, new[] { "23:59:59", "23:59:58" });

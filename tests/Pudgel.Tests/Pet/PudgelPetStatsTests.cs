@@ -26,7 +26,7 @@ public class PudgelPetStatsTests : GameTest
     }
 
     /// <summary>Saves a stamp as if the pet screen was last seen that long before it opens again.</summary>
-    private void WasAway(TimeSpan away) => Prefs.SetString("pastTime", TimeStamp.Format(Host.Clock.Now - away));
+    private void WasAway(TimeSpan away) => SavedMoment.PastTime.Write(Prefs, Host.Clock, Host.Clock.UtcNow - away);
 
     [Theory]
     // seconds away, asleep, saved hunger, energy, health, fun, then the saved levels after the catch-up
@@ -105,16 +105,75 @@ public class PudgelPetStatsTests : GameTest
     }
 
     [Fact]
-    public void Each_minute_on_screen_lasts_a_little_over_sixty_seconds_and_moves_the_stamp()
+    public void Each_minute_on_screen_lasts_a_little_over_sixty_seconds_and_moves_the_stamp_on_by_one_minute()
     {
         OpenPetScreen();
+        var stamp = Prefs.GetString("pastTimeUtc");
 
         Host.StepSeconds(60);
         Assert.Equal(240, State.hungryLevel);
         Host.Step(2);
         Assert.Equal(239, State.hungryLevel);
         Assert.InRange(Stats.counter, 0f, Host.FrameDuration);
-        Assert.Equal(TimeStamp.Format(Host.Clock.Now), Prefs.GetString("pastTime"));
+        Assert.True(TimeStamp.TryParseUtc(stamp, out var opened));
+        Assert.Equal(TimeStamp.FormatUtc(opened.AddMinutes(1)), Prefs.GetString("pastTimeUtc"));
+        Assert.Equal(TimeStamp.Format(opened.AddMinutes(1)), Prefs.GetString("pastTime"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_hours_without_frames_are_counted_whether_or_not_focus_was_lost_first(bool focusLostFirst)
+    {
+        OpenPetScreen();
+        Host.StepSeconds(20);
+        if (focusLostFirst)
+        {
+            Host.SetFocus(false);
+            Host.SetFocus(true);
+        }
+
+        // The machine sleeps (or the process is stopped): the clock moves on, no frame runs.
+        Host.Clock.Advance(TimeSpan.FromHours(3));
+        // Frames again, past a minute on screen, then the window loses focus.
+        Host.StepSeconds(70);
+        Host.SetFocus(false);
+
+        // 3 hours and 90 seconds really passed: 181 whole minutes.
+        Assert.Equal(240 - 181, Prefs.GetInt("hungryLevel"));
+    }
+
+    [Fact]
+    public void A_focus_loss_just_before_a_minute_on_screen_and_that_minute_count_once()
+    {
+        OpenPetScreen();
+        // The stamp keeps whole seconds: measured from one taken at .9 of a second, 59.5 seconds
+        // later already reads a whole minute.
+        Host.Clock.UtcNow = TimeStamp.WholeSecond(Host.Clock.UtcNow).AddSeconds(0.9);
+        Stats.SetStartStats();
+        Assert.True(Host.RunUntil(() => Stats.counter >= 59.5f, 61));
+
+        Host.SetFocus(false);
+        Host.SetFocus(true);
+        Host.StepSeconds(10);
+
+        Assert.Equal(239, Prefs.GetInt("hungryLevel"));
+    }
+
+    [Fact]
+    public void A_focus_loss_before_the_first_frame_is_no_error_and_the_time_away_still_counts()
+    {
+        StartGame();
+        WasAway(TimeSpan.FromHours(2));
+        Host.LoadScene(GameScenes.Pet);
+
+        // The window reports focus before the pet screen's first frame.
+        Host.SetFocus(false);
+        Host.SetFocus(true);
+        Host.Step();
+
+        Assert.Equal(240 - 120, Prefs.GetInt("hungryLevel"));
+        Assert.False(Host.Captured.HasErrors);
     }
 
     [Fact]

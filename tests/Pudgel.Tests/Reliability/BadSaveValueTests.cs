@@ -22,7 +22,7 @@ public sealed class BadSaveValueTests
         SaveKeys.LenguagesNumber, SaveKeys.Purchased("hatWizard"),
     };
 
-    private static readonly string[] TextKeys = { SaveKeys.HatCurrent, SaveKeys.CollarCurrent, SaveKeys.LoinCurrent, SaveKeys.PastTime, SaveKeys.GifTime };
+    private static readonly string[] TextKeys = { SaveKeys.HatCurrent, SaveKeys.CollarCurrent, SaveKeys.LoinCurrent, SaveKeys.PastTime, SaveKeys.GifTime, SaveKeys.PastTimeUtc, SaveKeys.GifTimeUtc };
 
     [Fact]
     public void Every_key_holding_the_other_kind_of_value_reads_as_missing_and_gets_its_default()
@@ -53,8 +53,7 @@ public sealed class BadSaveValueTests
     public void An_unreadable_time_stamp_counts_no_time_away_and_is_saved_anew(string stamp)
     {
         var prefs = ReliableGame.SavedNeeds(240, 960, 1440, 480);
-        prefs.SetString(SaveKeys.PastTime, stamp);
-        prefs.SetString(SaveKeys.GifTime, stamp);
+        foreach (var key in new[] { SaveKeys.PastTime, SaveKeys.GifTime, SaveKeys.PastTimeUtc, SaveKeys.GifTimeUtc }) prefs.SetString(key, stamp);
 
         using var game = Run(prefs);
 

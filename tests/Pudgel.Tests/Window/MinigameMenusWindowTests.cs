@@ -21,13 +21,25 @@ public class MinigameMenusWindowTests
 
         Assert.Equal(MinigameScenes.InstructionForest, host.Scenes.ActiveSceneName);
         AssertColourAt(host, "InstructionCard", Palette.Paper, expectLandscape: true);
+        // The window itself turns, so the landscape screen fills it instead of a strip across a tall window.
+        AssertWindowSize(host, 960, 540);
 
         host.LoadScene(MinigameScenes.Selector);
         host.Step(1f / 60f, 4);
 
         Assert.Equal(MinigameScenes.Selector, host.Scenes.ActiveSceneName);
         AssertColourAt(host, "ButtonPlay", Palette.Coral, expectLandscape: false);
+        AssertWindowSize(host, 540, 960);
         Assert.DoesNotContain(log.Messages(LogLevel.Error), m => !m.Contains("cloud", StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>The window reaches the size within a few frames (the display applies a new size between frames).</summary>
+    private static void AssertWindowSize(RaylibHost host, int width, int height)
+    {
+        for (var i = 0; i < 30 && (host.WindowWidth, host.WindowHeight) != (width, height); i++) host.Step(1f / 60f);
+        Assert.Equal((width, height), (host.WindowWidth, host.WindowHeight));
+        var box = host.Letterbox;
+        Assert.Equal((width, height), ((int)box.Width, (int)box.Height));
     }
 
     /// <summary>The screen has the expected shape and shows <paramref name="expected"/> on the named element.</summary>

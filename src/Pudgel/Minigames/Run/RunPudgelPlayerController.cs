@@ -12,7 +12,7 @@ public sealed class RunPudgelPlayerController : Behaviour
     public const string JumpSoundObjectName = "JumpSound";
     public const string GroundLayer = "Solid";
 
-    /// <summary>The ground test: a short ray straight down from just under his middle.</summary>
+    /// <summary>How far under his middle the ground ray starts, and how long it is.</summary>
     public const float GroundProbeDrop = 0.8f;
     public const float GroundProbeLength = 0.1f;
 
@@ -30,20 +30,32 @@ public sealed class RunPudgelPlayerController : Behaviour
         levelManager = Find(RunLevelManager.ObjectName)?.GetComponent<RunLevelManager>();
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => TestGround();
+
+    /// <summary>
+    /// The jump button, Space, the up arrow, Enter or a click on the field: only from the ground, and
+    /// only while Pudgel is still there. The ground is tested again where the latest physics step
+    /// left him: the test of the step itself ran before that step lifted him off, and a second
+    /// press then would start a new, higher jump from the air.
+    /// </summary>
+    public void Jump()
+    {
+        if (rb2d is null || !gameObject || gameObject.IsDestroyed) return;
+        TestGround();
+        if (!isGrounded) return;
+        jumpAudio?.Play();
+        rb2d.velocity = Vector2.Zero;
+        rb2d.AddForce(new Vector2(0f, jumpForce), ForceMode2D.Impulse);
+        // Off the ground from this press on, until a step has brought him back down.
+        isGrounded = false;
+    }
+
+    /// <summary>The ground test: a short ray straight down from just under his middle, against the ground layer only.</summary>
+    private void TestGround()
     {
         if (rb2d is null) return;
         var origin = rb2d.position - new Vector2(0f, GroundProbeDrop);
         isGrounded = Physics2D.Raycast(origin, -Vector2.UnitY, GroundProbeLength, World.Layers.GetMask(GroundLayer));
-    }
-
-    /// <summary>The jump button, Space or the up arrow: only from the ground, and only while Pudgel is still there.</summary>
-    public void Jump()
-    {
-        if (!isGrounded || rb2d is null || !gameObject || gameObject.IsDestroyed) return;
-        jumpAudio?.Play();
-        rb2d.velocity = Vector2.Zero;
-        rb2d.AddForce(new Vector2(0f, jumpForce), ForceMode2D.Impulse);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

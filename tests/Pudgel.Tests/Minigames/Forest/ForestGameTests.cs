@@ -59,6 +59,18 @@ public sealed class ForestGameTests : MinigameTest
     }
 
     [Fact]
+    public void The_bat_swings_the_moment_the_pointer_goes_down()
+    {
+        StartPlaying();
+        Host.World.Input.PressPointer(new System.Numerics.Vector2(640, 360));
+        Host.Step();
+
+        Assert.NotNull(Host.Find("BatSwing"));
+        Host.World.Input.ReleasePointer(new System.Numerics.Vector2(640, 360));
+        Host.Step();
+    }
+
+    [Fact]
     public void The_first_touch_only_starts_the_game()
     {
         Host.RunUntil(() => Charge.Value >= 1f, 3);
@@ -215,6 +227,8 @@ public sealed class ForestGameTests : MinigameTest
         Assert.True(HitNextIntruder());
         var coins = State.coins;
         Assert.True(Host.RunUntil(() => Host.Find("GameOverScreen") is not null, 40));
+        // The screen's touch wakes after its first half second.
+        Host.StepSeconds(0.6);
 
         Host.TapKey(Key.Space);
         Host.Step();

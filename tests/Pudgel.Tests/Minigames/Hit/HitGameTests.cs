@@ -46,6 +46,28 @@ public sealed class HitGameTests : MinigameTest
     }
 
     [Fact]
+    public void Every_copy_is_drawn_for_the_first_time_already_tinted_and_at_its_side()
+    {
+        var drawnAtTheOrigin = 0;
+        var copies = 0;
+        Host.OnDraw = world =>
+        {
+            foreach (var copy in world.FindObjectsOfType<DestroyOnTouch>())
+            {
+                if (copy.gameObject.IsDestroyed) continue;
+                copies++;
+                // Not yet placed: in the middle of the screen, untinted.
+                if (copy.limtDiretion == 0f || copy.transform.Position.X == 0f) drawnAtTheOrigin++;
+            }
+        };
+        Host.Click("ButtonScreen");
+        Host.StepSeconds(10);
+
+        Assert.True(copies > 0);
+        Assert.Equal(0, drawnAtTheOrigin);
+    }
+
+    [Fact]
     public void Starting_hides_the_title_and_sends_copies_running_from_both_sides()
     {
         Host.Click("ButtonScreen");
@@ -210,7 +232,8 @@ public sealed class HitGameTests : MinigameTest
     {
         Host.Click("ButtonScreen");
         Controller.UpdateLifes(-10);
-        Host.Step();
+        // The screen's touch wakes after its first half second.
+        Host.StepSeconds(0.6);
         Host.Click("GameOverScreen");
         Host.Step();
         Assert.False(Controller.inGame);

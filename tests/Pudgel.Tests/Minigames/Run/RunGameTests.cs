@@ -135,6 +135,87 @@ public sealed class RunGameTests : MinigameTest
         Assert.All(rises, rise => Assert.Equal(rises[0], rise, 2));
     }
 
+    public enum JumpInput { Space, Up, Enter, FieldPress, JumpButton }
+
+    [Theory]
+    [InlineData(JumpInput.Space)]
+    [InlineData(JumpInput.Up)]
+    [InlineData(JumpInput.Enter)]
+    [InlineData(JumpInput.FieldPress)]
+    [InlineData(JumpInput.JumpButton)]
+    public void Every_control_the_title_names_starts_the_game_and_then_jumps_the_moment_it_goes_down(JumpInput input)
+    {
+        // The first press only starts: Pudgel stays on the ground.
+        Press(input);
+        Release(input);
+        Host.StepSeconds(0.3);
+        if (input == JumpInput.JumpButton) Controller.StartGame();
+        Assert.True(Controller.inGame);
+        Controller.CancelInvoke(nameof(RunLevelManager.InstantiateStone));
+        Assert.True(Pet.isGrounded);
+
+        Press(input);
+        Host.Step();
+        Assert.True(Pet.rb2d!.velocity.Y > 5f, "the press did not jump");
+        Release(input);
+        Host.Step();
+    }
+
+    private void Press(JumpInput input)
+    {
+        var state = Host.World.Input;
+        switch (input)
+        {
+            case JumpInput.Space: state.PressKey(Key.Space); break;
+            case JumpInput.Up: state.PressKey(Key.Up); break;
+            case JumpInput.Enter: state.PressKey(Key.Enter); break;
+            case JumpInput.FieldPress: state.PressPointer(new Vector2(640, 300)); break;
+            case JumpInput.JumpButton:
+                if (Host.Find("ButtonJump") is { } button) state.PressPointer(button.GetComponent<Pudgel.Engine.UI.RectTransform>()!.ScreenRect.Center);
+                break;
+        }
+        Host.Step();
+    }
+
+    private void Release(JumpInput input)
+    {
+        var state = Host.World.Input;
+        foreach (var key in new[] { Key.Space, Key.Up, Key.Enter }) state.ReleaseKey(key);
+        state.ReleasePointer(state.PointerPosition);
+    }
+
+    [Fact]
+    public void Two_quick_presses_make_one_jump_as_high_as_a_single_press()
+    {
+        PlayWithoutStones();
+        var single = RiseOfPresses(gapFrames: null);
+        // A second press in any of the frames just after take-off, while Pudgel is only just off the ground.
+        foreach (var gap in new[] { 0, 1, 2, 3, 5 })
+            Assert.True(Math.Abs(single - RiseOfPresses(gap)) < 1e-3, $"gap {gap}");
+    }
+
+    /// <summary>Lets Pudgel land, presses Space (and again <paramref name="gapFrames"/> frames later), and returns how high he rose.</summary>
+    private float RiseOfPresses(int? gapFrames)
+    {
+        Assert.True(Host.RunUntil(() => Pet.isGrounded && Pet.rb2d!.velocity.Y == 0f, 3));
+        Host.Step(5);
+        var body = Pet.rb2d!;
+        var takeOff = body.position.Y;
+        Host.TapKey(Key.Space);
+        if (gapFrames is { } gap)
+        {
+            Host.Step(gap);
+            Host.TapKey(Key.Space);
+        }
+        var peak = takeOff;
+        for (var frame = 0; frame < Host.FramesFor(2); frame++)
+        {
+            Host.Step();
+            peak = MathF.Max(peak, body.position.Y);
+        }
+        return peak - takeOff;
+    }
+
     [Fact]
     public void A_stone_created_while_another_rolls_vanishes_at_once()
     {
@@ -271,7 +352,8 @@ public sealed class RunGameTests : MinigameTest
     {
         PlayWithoutStones();
         Controller.CallGameOver();
-        Host.StepSeconds(2.1);
+        // Two seconds to the screen, then its touch wakes after its first half second.
+        Host.StepSeconds(2.6);
         Host.Click("GameOverScreen");
         Host.Step();
         Assert.Equal(RunScene.Name, Host.Scenes.ActiveSceneName);

@@ -171,6 +171,24 @@ public sealed class ScrollBackgroundTests
         }
     }
 
+    [Theory]
+    [InlineData(-0.3f, 144f)]
+    [InlineData(-2.5f, 60f)]
+    public void The_joins_do_not_drift_apart_over_minutes_of_play_at_a_high_frame_rate(float speed, float framesPerSecond)
+    {
+        using var strip = new Strip(speed, frameDuration: 1f / framesPerSecond);
+        var worst = 0f;
+        for (var frame = 0; frame < (int)(180 * framesPerSecond); frame++)
+        {
+            strip.Host.Step();
+            var tiles = strip.Tiles.OrderBy(x => x).ToArray();
+            worst = MathF.Max(worst, MathF.Max(MathF.Abs(tiles[1] - tiles[0] - W), MathF.Abs(tiles[2] - tiles[1] - W)));
+        }
+        // The one difference allowed: rounding a single position of this size once (a few millionths
+        // of a unit, far below a pixel), never a sum of a step rounded differently each frame.
+        Assert.True(worst < 1e-4f, $"A join opened by {worst} units.");
+    }
+
     /// <summary>The three tiles sit exactly one width apart in some order and together cover the stretch.</summary>
     private static void AssertCovers(Strip strip, float from, float to)
     {

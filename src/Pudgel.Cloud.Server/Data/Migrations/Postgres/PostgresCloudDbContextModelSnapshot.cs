@@ -238,11 +238,18 @@ namespace Pudgel.Cloud.Server.Data.Migrations.Postgres
                     b.Property<DateTime?>("RevokedAt")
                         .HasColumnType("timestamp with time zone");
 
+                    b.Property<string>("SignInId")
+                        .IsRequired()
+                        .HasMaxLength(36)
+                        .HasColumnType("character varying(36)");
+
                     b.Property<string>("UserId")
                         .IsRequired()
                         .HasColumnType("text");
 
                     b.HasKey("TokenHash");
+
+                    b.HasIndex("SignInId");
 
                     b.HasIndex("UserId");
 
