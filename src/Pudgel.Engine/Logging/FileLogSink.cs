@@ -53,7 +53,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (_gate)
         {
             _disposed = true;
-            writer?.Dispose();
+            try
+            {
+                writer?.Dispose();
+            }
+            catch (IOException)
+            {
+                // A full disk takes the last lines; the console has them, and the game ends as it should.
+            }
         }
     }
 

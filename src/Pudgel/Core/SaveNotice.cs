@@ -6,7 +6,7 @@ using Pudgel.Engine.UI;
 namespace Pudgel.Core;
 
 /// <summary>
-/// A strip along the top of every screen while the game's progress is not reaching the disk (the
+/// A strip on every screen while the game's progress is not reaching the disk (the
 /// save is read-only, the disk is full, writes fail), in the chosen language. It goes away by
 /// itself once saving works again.
 /// </summary>
@@ -41,7 +41,8 @@ public sealed class SaveNotice : Behaviour
         panel.Color = Palette.Berry.WithAlpha(0.94f);
         panel.CornerRadius = 16f;
         panel.RaycastTarget = false;
-        panel.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(700f, 92f), pivot: new Vector2(0.5f, 1f));
+        // Low on the screen, above the pet screen's buttons, where it hides no bar or count.
+        panel.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 284f), new Vector2(680f, 88f), pivot: new Vector2(0.5f, 0f));
         _strip = panel.gameObject;
         _label = World.CreateObject("SaveNoticeText", _strip.transform).AddComponent<Text>();
         _label.FontSize = 26f;
