@@ -5,8 +5,8 @@ namespace Pudgel.Engine.Raylib;
 
 /// <summary>
 /// The first gamepad as the game's keys: the D-pad and the left stick are the arrows, A (the bottom
-/// face button) and Start are Enter, X is Space, the right bumper is Tab, B and Back are Escape,
-/// the game's back key.
+/// face button) and Start are Enter, X is Space, Y is P (a pat for Pudgel), the right bumper is Tab,
+/// B and Back are Escape, the game's back key.
 /// </summary>
 internal sealed class GamepadMap
 {
@@ -25,6 +25,7 @@ internal sealed class GamepadMap
         (Key.Enter, new[] { GamepadButton.RightFaceDown, GamepadButton.MiddleRight }),
         (Key.Tab, new[] { GamepadButton.RightTrigger1 }),
         (Key.Space, new[] { GamepadButton.RightFaceLeft }),
+        (Key.P, new[] { GamepadButton.RightFaceUp }),
         (Key.Escape, new[] { GamepadButton.RightFaceRight, GamepadButton.MiddleLeft }),
     };
 

@@ -24,6 +24,7 @@ internal static class KeyMap
         (Key.A, new[] { KeyboardKey.A }),
         (Key.S, new[] { KeyboardKey.S }),
         (Key.D, new[] { KeyboardKey.D }),
+        (Key.P, new[] { KeyboardKey.P }),
     };
 
     /// <summary>Keys whose held-down auto-repeat counts as fresh presses (deleting or moving through text).</summary>

@@ -48,7 +48,7 @@ internal static class PetTour
     }
 
     /// <summary>Runs the game until <paramref name="found"/> gives something, for at most three minutes.</summary>
-    private static T Until<T>(Tour tour, Func<T?> found) where T : class
+    internal static T Until<T>(Tour tour, Func<T?> found) where T : class
     {
         for (var frame = 0; frame < 30 * 180; frame++)
         {

@@ -40,13 +40,21 @@ internal sealed class Tour
         .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
 
     /// <summary>Draws a frame and saves it as NAME.png; returns the picture, for contact sheets.</summary>
-    public Texture2D Save(string name)
+    public Texture2D Save(string name) => Save(name, Capture());
+
+    /// <summary>Saves a picture as NAME.png and hands it back.</summary>
+    public Texture2D Save(string name, Texture2D picture)
     {
-        Wait(1f / 30f);
-        var picture = _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
         var path = Path.Combine(_folder, name + ".png");
         File.WriteAllBytes(path, PngEncoder.Encode(picture));
         Console.WriteLine($"saved {path}");
         return picture;
+    }
+
+    /// <summary>Draws a frame and returns it without saving it.</summary>
+    public Texture2D Capture()
+    {
+        Wait(1f / 30f);
+        return _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
     }
 }

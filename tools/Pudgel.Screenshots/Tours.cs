@@ -14,6 +14,7 @@ internal static partial class Tours
         ["ads"] = Ads,
         ["dodge"] = DodgeTour.Run,
         ["pet"] = PetTour.Record,
+        ["life"] = LifeTour.Record,
         ["shops"] = Shops,
         ["account"] = Account,
         ["run"] = Run,

@@ -60,6 +60,7 @@ public abstract class BusyScene
     public static IReadOnlyList<BusyScene> All { get; } =
     [
         new PetScreenBusy(),
+        new PetRoomBusy(),
         new ForestBusy(),
         new HitBusy(),
         new RunBusy(),

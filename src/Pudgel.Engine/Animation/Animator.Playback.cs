@@ -85,6 +85,7 @@ public sealed partial class Animator
         // An event may have swapped the controller away.
         if (!ReferenceEquals(controller, _controller) || _current < 0) return;
         _binding.Apply(controller, _current, _currentTime, _next, _nextTime, TransitionProgress);
+        for (var i = 0; i < _layers.Count; i++) _layers[i].AfterPose(deltaTime);
     }
 
     private float PlayOn(AnimatorState state, float time, float step)

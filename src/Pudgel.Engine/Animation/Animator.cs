@@ -17,6 +17,7 @@ public sealed partial class Animator : Behaviour
     private readonly HashSet<string> _reported = new();
     private readonly Dictionary<(Transform, CurveProperty), (Vector3, Quaternion)> _restPose = new();
     private PoseBinding? _binding;
+    private readonly List<IPoseLayer> _layers = new();
 
     private struct Slot
     {
@@ -55,6 +56,14 @@ public sealed partial class Animator : Behaviour
 
     /// <summary>Plays every clip faster or slower: 1 is their own pace, 0 holds the pose.</summary>
     public float Speed { get; set; } = 1f;
+
+    /// <summary>Adds a layer that moves parts after the clips have posed them, each frame, in the order added.</summary>
+    public void AddLayer(IPoseLayer layer)
+    {
+        if (!_layers.Contains(layer)) _layers.Add(layer);
+    }
+
+    public void RemoveLayer(IPoseLayer layer) => _layers.Remove(layer);
 
     public bool HasParameter(string name) => _parameterIndex.ContainsKey(name);
 

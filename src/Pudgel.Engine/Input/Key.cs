@@ -21,4 +21,7 @@ public enum Key
     A,
     S,
     D,
+
+    /// <summary>Pats Pudgel on the pet screen.</summary>
+    P,
 }

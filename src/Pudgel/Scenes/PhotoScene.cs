@@ -4,6 +4,7 @@ using Pudgel.Content.Clothes;
 using Pudgel.Content.Pet;
 using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Pet;
 using Pudgel.Engine.Physics3D;
 using Pudgel.Engine.UI;
 using Pudgel.Photo;
@@ -94,6 +95,8 @@ public static partial class PhotoScene
         ClothingModels.AddAll(model);
         model.AddComponent<WornClothesView>();
         model.AddComponent<Animator>().Controller = PhotoPoses.Controller();
+        // Blinking, breathing and his mood on his face while he poses; he holds still for the camera, so no looking about.
+        model.AddComponent<PudgelLife>().lookAtPointer = false;
         return pet;
     }
 

@@ -67,6 +67,7 @@ public static partial class PudgelPetScene
         agent.radius = PetRadius;
 
         pet.AddComponent<Animator>().Controller = PudgelAnimatorController.Create();
+        pet.AddComponent<PudgelLife>();
         pet.AddComponent<PudgelPetMovement>().pointsToMove = spots;
         return pet;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pudgel.Content;
 using Pudgel.Content.Pet;
 using Pudgel.Engine;
+using Pudgel.Pet;
 
 namespace Pudgel.Scenes;
 
@@ -73,6 +74,9 @@ public static partial class PudgelPetScene
         var model = world.CreateObject("PudgelDressModel", dressed.transform);
         model.transform.LocalScale = new Vector3(1.4f);
         PudgelModel.Build(model);
+        // He stands on it as in the room, breathing, blinking and with the same face.
+        model.AddComponent<Animator>().Controller = Standing();
+        model.AddComponent<PudgelLife>();
         return dressed;
     }
 
@@ -85,5 +89,13 @@ public static partial class PudgelPetScene
         renderer.Color = color;
         renderer.Lit = lit;
         return go;
+    }
+
+    /// <summary>The dressed copy's state machine: he only ever stands.</summary>
+    private static AnimatorController Standing()
+    {
+        var controller = new AnimatorController();
+        controller.AddState(PudgelAnimatorController.IdleState, PudgelClips.Idle);
+        return controller;
     }
 }

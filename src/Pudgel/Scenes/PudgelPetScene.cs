@@ -17,6 +17,7 @@ public static partial class PudgelPetScene
         world.Screen.Orientation = ScreenOrientation.Portrait;
         BuildRoom(world);
         var pet = BuildPet(world);
+        AddTouch(world, pet);
         var dressed = BuildDressedPet(world);
 
         var screen = world.CreateObject("PetScreen");

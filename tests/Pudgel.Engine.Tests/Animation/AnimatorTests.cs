@@ -285,4 +285,33 @@ public class AnimatorTests
     {
         protected override void LateUpdate() => GetComponent<Animator>()!.SetBool("isWalking", true);
     }
+    [Fact]
+    public void A_pose_layer_adds_to_the_clips_pose_every_frame_without_piling_up()
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Idle", Puppet.Hold("Idle", "Body", new Vector3(0, 2, 0)));
+        using var puppet = new Puppet(controller);
+        var lift = new Lift(puppet.Body);
+        puppet.Animator.AddLayer(lift);
+
+        puppet.Host.Step(3);
+
+        // The clip puts the body at 2 each frame and the layer lifts it by 1 from there: 3, not 5.
+        Assert.Equal(new Vector3(0, 3, 0), puppet.Body.LocalPosition);
+        Assert.Equal(3, lift.Frames);
+        puppet.Animator.RemoveLayer(lift);
+        puppet.Host.Step();
+        Assert.Equal(new Vector3(0, 2, 0), puppet.Body.LocalPosition);
+    }
+
+    private sealed class Lift(Transform body) : IPoseLayer
+    {
+        public int Frames { get; private set; }
+
+        public void AfterPose(float deltaTime)
+        {
+            Frames++;
+            body.LocalPosition += Vector3.UnitY;
+        }
+    }
 }

@@ -70,7 +70,7 @@ public static partial class PudgelClips
         b.Cycle(P.Tail, CurveProperty.Rotation, 3, p => V(0f, 0f, 16f * Sin(p)));
         b.Cycle(P.EarLeft, CurveProperty.Rotation, 1, p => V(0f, 0f, -3f * Sin(p)));
         b.Cycle(P.EarRight, CurveProperty.Rotation, 1, p => V(0f, 0f, 3f * Sin(p)));
-        Blink(b, 2.5f);
+        // No blink here: in the room his life layer blinks at random moments instead.
         return b.Build();
     }
 

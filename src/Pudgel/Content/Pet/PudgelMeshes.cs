@@ -15,13 +15,13 @@ internal sealed class PudgelMeshes
         Head = MeshKit.Merge("PudgelHead",
             (MeshKit.Ellipsoid(new Vector3(0.3f, 0.27f, 0.27f)), Palette.Fur),
             (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.065f, 0.04f, 0.02f)), new Vector3(-0.17f, -0.07f, 0.215f), new Vector3(0f, -35f, 0f)), Palette.Blush),
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.065f, 0.04f, 0.02f)), new Vector3(0.17f, -0.07f, 0.215f), new Vector3(0f, 35f, 0f)), Palette.Blush),
-            // Little level brows set high above the eyes, for a bright, cheerful look.
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.045f, 0.014f, 0.02f)), new Vector3(-0.12f, 0.155f, 0.225f), new Vector3(-30f, -20f, 0f)), Palette.Ear),
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.045f, 0.014f, 0.02f)), new Vector3(0.12f, 0.155f, 0.225f), new Vector3(-30f, 20f, 0f)), Palette.Ear));
-        Snout = MeshKit.Merge("PudgelSnout",
-            (MeshKit.Ellipsoid(new Vector3(0.16f, 0.115f, 0.13f)), Palette.FurLight),
-            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.055f, 0.01f, 0.02f)), new Vector3(0f, -0.035f, 0.125f), new Vector3(20f, 0f, 0f)), Palette.Nose));
+            (MeshKit.Place(MeshKit.Ellipsoid(new Vector3(0.065f, 0.04f, 0.02f)), new Vector3(0.17f, -0.07f, 0.215f), new Vector3(0f, 35f, 0f)), Palette.Blush));
+        Snout = MeshKit.Merge("PudgelSnout", (MeshKit.Ellipsoid(new Vector3(0.16f, 0.115f, 0.13f)), Palette.FurLight));
+        Brow = MeshKit.Merge("PudgelBrow", (MeshKit.Ellipsoid(new Vector3(0.045f, 0.014f, 0.02f)), Palette.Ear));
+        // The lower part of a ring, a smile, centred on the part's origin so that half a turn makes it a frown.
+        Mouth = MeshKit.Merge("PudgelMouth", (MeshKit.Place(MeshKit.Arc(0.05f, 0.009f, 205f, 335f, 16, 8), new Vector3(0f, 0.033f, 0f)), Palette.Nose));
+        // A fur cap over the top half of the eye, a little larger than it; turned back it hides behind the eye.
+        Lid = MeshKit.Merge("PudgelLid", (MeshKit.Dome(new Vector3(0.056f, 0.066f, 0.05f), 16, 8), Palette.Fur));
         Nose = MeshKit.Merge("PudgelNose",
             (MeshKit.Ellipsoid(new Vector3(0.06f, 0.045f, 0.04f)), Palette.Nose),
             (MeshKit.Sphere(0.014f, new Vector3(-0.018f, 0.022f, 0.028f)), Palette.EyeShine));
@@ -44,6 +44,9 @@ internal sealed class PudgelMeshes
     public Mesh Belly { get; }
     public Mesh Head { get; }
     public Mesh Snout { get; }
+    public Mesh Brow { get; }
+    public Mesh Mouth { get; }
+    public Mesh Lid { get; }
     public Mesh Nose { get; }
     public Mesh Tongue { get; }
     public Mesh Eye { get; }

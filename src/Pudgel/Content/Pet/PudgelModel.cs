@@ -44,8 +44,13 @@ public static class PudgelModel
         var snout = head.Add(new ModelNode("Snout", m.Snout).At(PudgelPose.Snout.Position));
         snout.Add(new ModelNode("Nose", m.Nose).At(new Vector3(0f, 0.045f, 0.115f)));
         snout.Add(new ModelNode("Tongue", m.Tongue).At(PudgelPose.Tongue.Position)).LocalScale = PudgelPose.Tongue.Scale;
+        snout.Add(new ModelNode("Mouth", m.Mouth).At(PudgelPose.Mouth.Position, PudgelPose.Mouth.Rotation)).LocalScale = PudgelPose.Mouth.Scale;
         head.Add(new ModelNode("EyeLeft", m.Eye).At(PudgelPose.EyeLeft.Position));
         head.Add(new ModelNode("EyeRight", m.Eye).At(PudgelPose.EyeRight.Position));
+        head.Add(new ModelNode("LidLeft", m.Lid).At(PudgelPose.LidLeft.Position, PudgelPose.LidLeft.Rotation));
+        head.Add(new ModelNode("LidRight", m.Lid).At(PudgelPose.LidRight.Position, PudgelPose.LidRight.Rotation));
+        head.Add(new ModelNode("BrowLeft", m.Brow).At(PudgelPose.BrowLeft.Position, PudgelPose.BrowLeft.Rotation));
+        head.Add(new ModelNode("BrowRight", m.Brow).At(PudgelPose.BrowRight.Position, PudgelPose.BrowRight.Rotation));
         head.Add(new ModelNode("EarLeft", m.EarLeft).At(PudgelPose.EarLeft.Position, PudgelPose.EarLeft.Rotation));
         head.Add(new ModelNode("EarRight", m.EarRight).At(PudgelPose.EarRight.Position, PudgelPose.EarRight.Rotation));
         head.Add(new ModelNode("Hats").At(new Vector3(0f, 0.25f, -0.01f)));

@@ -14,6 +14,11 @@ public static class PudgelParts
     public const string Tongue = "Body/Head/Snout/Tongue";
     public const string EyeLeft = "Body/Head/EyeLeft";
     public const string EyeRight = "Body/Head/EyeRight";
+    public const string Mouth = "Body/Head/Snout/Mouth";
+    public const string LidLeft = "Body/Head/LidLeft";
+    public const string LidRight = "Body/Head/LidRight";
+    public const string BrowLeft = "Body/Head/BrowLeft";
+    public const string BrowRight = "Body/Head/BrowRight";
     public const string EarLeft = "Body/Head/EarLeft";
     public const string EarRight = "Body/Head/EarRight";
     public const string LegFrontLeft = "Body/LegFrontLeft";
@@ -33,7 +38,7 @@ public static class PudgelParts
 
     public static IReadOnlyList<string> All { get; } = new[]
     {
-        Body, Belly, Head, Snout, Nose, Tongue, EyeLeft, EyeRight, EarLeft, EarRight,
+        Body, Belly, Head, Snout, Nose, Tongue, Mouth, EyeLeft, EyeRight, LidLeft, LidRight, BrowLeft, BrowRight, EarLeft, EarRight,
         LegFrontLeft, LegFrontRight, LegBackLeft, LegBackRight, Tail, Hats, Collars, Loin,
     };
 

@@ -13,6 +13,13 @@ public static class PudgelPose
     public static readonly PartPose EyeRight = new(new Vector3(0.115f, 0.05f, 0.25f));
     public static readonly PartPose EarLeft = new(new Vector3(-0.24f, 0.14f, -0.01f), new Vector3(0f, 0f, -18f));
     public static readonly PartPose EarRight = new(new Vector3(0.24f, 0.14f, -0.01f), new Vector3(0f, 0f, 18f));
+    // The face the mood layer moves (no clip touches these): little level brows set high above the
+    // eyes, a gentle smile, and lids turned back out of sight.
+    public static readonly PartPose BrowLeft = new(new Vector3(-0.12f, 0.155f, 0.225f), new Vector3(-30f, -20f, 0f));
+    public static readonly PartPose BrowRight = new(new Vector3(0.12f, 0.155f, 0.225f), new Vector3(-30f, 20f, 0f));
+    public static readonly PartPose Mouth = new(new Vector3(0f, -0.05f, 0.12f), new Vector3(20f, 0f, 0f), new Vector3(1f, 0.55f, 1f));
+    public static readonly PartPose LidLeft = new(EyeLeft.Position, new Vector3(-80f, 0f, 0f));
+    public static readonly PartPose LidRight = new(EyeRight.Position, new Vector3(-80f, 0f, 0f));
     public static readonly PartPose LegFrontLeft = new(new Vector3(-0.17f, -0.2f, 0.19f));
     public static readonly PartPose LegFrontRight = new(new Vector3(0.17f, -0.2f, 0.19f));
     public static readonly PartPose LegBackLeft = new(new Vector3(-0.19f, -0.2f, -0.2f));
