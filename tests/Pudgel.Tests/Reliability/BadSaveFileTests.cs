@@ -55,6 +55,10 @@ public sealed class BadSaveFileTests : IDisposable
         {
             game.Start();
             Assert.Equal(coinsKept ? SavedCoins : 500, ReliableGame.State.coins);
+            game.Host.Step();
+            var notice = game.Host.World.FindObjectOfType<SaveNotice>()!.Shown;
+            if (damage == Damage.ReadOnly) Assert.Contains("can only be read", notice);
+            else Assert.Equal("", notice);
             game.VisitEveryScene(seconds: 3);
 
             var aside = Directory.GetFileSystemEntries(_folder, "prefs.db.broken-*").Where(p => !p.EndsWith("-wal") && !p.EndsWith("-shm")).ToList();

@@ -82,6 +82,29 @@ public sealed class GameProcessTests : IDisposable
         Assert.Contains($"The log file could not be made in {DataFolders.LogFolder(folder)}", game.Errors);
         Assert.Contains("Pudgel stopped.", game.Output);
         Assert.DoesNotContain("   at ", game.Errors);
+        // The first line says which game this is and where it keeps its files.
+        var first = game.Output.Split('\n')[0];
+        Assert.Contains($"Pudgel {RunServices.Version}", first);
+        Assert.Contains(folder, first);
+        Assert.Contains(DataFolders.PreferenceFile(folder), first);
+    }
+
+    [Fact]
+    public void Ten_games_started_at_once_on_one_folder_all_run_each_with_its_own_log()
+    {
+        var folder = Folder("together");
+
+        var games = Enumerable.Range(0, 10).Select(_ => GameProcess.Start(asNobody: false, "--headless", "--frames", "30", "--data-dir", folder)).ToList();
+        try
+        {
+            Assert.All(games, game => Assert.True(game.WaitForExit() == 0, game.Errors));
+            Assert.All(games, game => Assert.DoesNotContain("   at ", game.Errors));
+            Assert.Equal(10, Directory.GetFiles(DataFolders.LogFolder(folder), "pudgel-*.log").Length);
+        }
+        finally
+        {
+            foreach (var game in games) game.Dispose();
+        }
     }
 
     [Theory]
