@@ -33,14 +33,9 @@ public sealed partial class SqlitePreferenceStore
             StartSaving(writer);
             return;
         }
-        catch (SqliteException ex) when (SqliteFailures.IsDamage(ex))
+        catch (Exception ex) when (IsUnreadable(ex))
         {
-            SetAside(clock, ex.Message, SalvageFrom(reader));
-            return;
-        }
-        catch (InvalidDataException ex)
-        {
-            SetAside(clock, ex.Message, new SaveFileContents());
+            SetAsideFor(ex, clock, reader);
             return;
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
@@ -56,19 +51,21 @@ public sealed partial class SqlitePreferenceStore
             {
                 Load(ReadWithoutWriting(reader));
             }
-            catch (SqliteException ex) when (SqliteFailures.IsDamage(ex))
+            catch (Exception ex) when (IsUnreadable(ex))
             {
-                SetAside(clock, ex.Message, SalvageFrom(reader));
-                return;
-            }
-            catch (InvalidDataException ex)
-            {
-                SetAside(clock, ex.Message, new SaveFileContents());
+                SetAsideFor(ex, clock, reader);
                 return;
             }
         }
         StartFailing(cannotWrite);
     }
+
+    /// <summary>Damaged, says SQLite, or written by a newer game: not a save this game can play from.</summary>
+    private static bool IsUnreadable(Exception ex) =>
+        ex is InvalidDataException || (ex is SqliteException sqlite && SqliteFailures.IsDamage(sqlite));
+
+    private void SetAsideFor(Exception ex, IClock clock, SaveFileReader reader) =>
+        SetAside(clock, ex.Message, ex is SqliteException ? SalvageFrom(reader) : new SaveFileContents());
 
     private void TryMakeFolder()
     {

@@ -108,7 +108,7 @@ public sealed class SaveFileFaultTests : IDisposable
             Assert.Equal(1L, Sql1("SELECT int_value FROM prefs WHERE key = 'coins';", timeoutSeconds: 0, through: holder));
         }
 
-        WaitFor(() => store.SaveState == SaveState.Saving);
+        SavingWait.UntilSaving(store);
         Assert.Equal(0, store.UnsavedCount);
         Assert.Equal(3L, Sql1("SELECT int_value FROM prefs WHERE key = 'coins';"));
         Assert.Equal("HatWizard", Sql1("SELECT text_value FROM prefs WHERE key = 'hatCurrent';"));
@@ -152,7 +152,7 @@ public sealed class SaveFileFaultTests : IDisposable
             Assert.Empty(Directory.GetFileSystemEntries(disk.Folder, "*.broken-*"));
 
             disk.Free();
-            WaitFor(() => store.SaveState == SaveState.Saving);
+            SavingWait.UntilSaving(store);
         }
 
         Assert.False(captured.HasErrors, string.Join("\n", captured.Messages(LogLevel.Error)));
@@ -179,17 +179,6 @@ public sealed class SaveFileFaultTests : IDisposable
         var pages = (int)(file.Length / pageSize);
         file.Position = (long)(pages / 2) * pageSize;
         file.Write(Enumerable.Range(0, pageSize).Select(i => (byte)(0xA5 ^ i)).ToArray());
-    }
-
-    private static void WaitFor(Func<bool> condition)
-    {
-        // A bound on a hung retry, not a timing: the retry runs every two seconds at most.
-        var deadline = Environment.TickCount64 + 60_000;
-        while (!condition())
-        {
-            Assert.True(Environment.TickCount64 < deadline, "The store never wrote what waited.");
-            Thread.Sleep(20);
-        }
     }
 
     private void Sql(string sql)

@@ -41,7 +41,7 @@ public sealed class HostileDiskTests
             Assert.Empty(Directory.GetFileSystemEntries(disk.Folder, "*.broken-*"));
 
             disk.Free();
-            WaitFor(() => store.SaveState == SaveState.Saving);
+            SavingWait.UntilSaving(store);
             game.Host.Step();
             Assert.Equal("", Notice(game));
         }
@@ -77,7 +77,7 @@ public sealed class HostileDiskTests
             Assert.NotEqual("", Notice(game));
 
             disk.Free();
-            WaitFor(() => store.SaveState == SaveState.Saving);
+            SavingWait.UntilSaving(store);
             Play(game, monkey, seconds: 10);
         }
 
@@ -104,15 +104,4 @@ public sealed class HostileDiskTests
 
     private static string Notice(ReliableGame game) =>
         game.Host.World.FindObjectOfType<SaveNotice>()?.Shown ?? throw new InvalidOperationException("The game has no save notice.");
-
-    private static void WaitFor(Func<bool> condition)
-    {
-        // A bound on a hung retry, not a timing: the retry runs every two seconds at most.
-        var deadline = Environment.TickCount64 + 60_000;
-        while (!condition())
-        {
-            Assert.True(Environment.TickCount64 < deadline, "The store never wrote what waited.");
-            Thread.Sleep(20);
-        }
-    }
 }
