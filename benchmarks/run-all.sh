@@ -12,5 +12,6 @@ $bench frames
 $bench allocations
 window $bench rendered
 window $bench startup
+window $bench running
 $bench prefs
 taskset -c 0-7 $bench cloud

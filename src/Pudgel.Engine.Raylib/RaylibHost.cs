@@ -66,6 +66,8 @@ public sealed partial class RaylibHost : IDisposable
 
     internal int ShadowMapRenders => _worldRenderer.ShadowMapRenders;
 
+    internal int RoomPictureDraws => _worldRenderer.RoomPictureDraws;
+
     public int WindowWidth => Rl.GetScreenWidth();
 
     public int WindowHeight => Rl.GetScreenHeight();
@@ -158,7 +160,7 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>The world and the UI drawn into the virtual screen, in the pixels it is shown at (or at full size for a capture).</summary>
     private void DrawScreen()
     {
-        _worldRenderer.Prepare(World);
+        _worldRenderer.Prepare(World, _screen.Current, keepRoom: !_screen.Capturing);
         _screen.Begin();
         (_uiRenderer.PixelScale, _uiRenderer.Target) = (_screen.PixelScale, _screen.Current);
         // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.

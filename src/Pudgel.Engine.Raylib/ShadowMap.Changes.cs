@@ -4,29 +4,30 @@ namespace Pudgel.Engine.Raylib;
 
 internal sealed partial class ShadowMap
 {
-    /// <summary>What the map was last drawn from: the light, then each lit mesh with its place and whether it cast.</summary>
-    private readonly List<(Mesh Mesh, Matrix4x4 Place, bool Casts)> _drawnFrom = new();
-    private Vector3 _drawnLight;
-    private bool _fitted;
+    /// <summary>What the map was last drawn from: its box, the map copied under it, then each caster with its place.</summary>
+    private readonly List<(Mesh Mesh, Matrix4x4 Place)> _drawnFrom = new();
+    private ShadowFit _drawnFit;
+    private int _drawnUnder = -1;
     private bool _drawnOnce;
 
     /// <summary>
-    /// Whether the light and the lit meshes are as they were when the map was last drawn; if not,
-    /// remembers them as they are now (the map is about to be drawn from them).
+    /// Whether the box, the map underneath and the casters are as they were when the map was last
+    /// drawn; if not, remembers them as they are now (the map is about to be drawn from them).
     /// </summary>
-    private bool Unchanged(Vector3 lightDirection, IReadOnlyList<MeshRenderer> renderers)
+    private bool Unchanged(ShadowFit fit, IReadOnlyList<MeshRenderer> renderers, ShadowMap? under)
     {
-        var same = _drawnOnce && lightDirection == _drawnLight;
+        var underRenders = under?.Renders ?? -1;
+        var same = _drawnOnce && fit == _drawnFit && underRenders == _drawnUnder;
         var index = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.Lit) continue;
-            var now = (renderer.Mesh!, renderer.transform.LocalToWorld, Casts(renderer));
+            if (!ShadowFit.Casts(renderer)) continue;
+            var now = (renderer.Mesh!, renderer.transform.LocalToWorld);
             if (index < _drawnFrom.Count)
             {
                 var then = _drawnFrom[index];
-                if (!ReferenceEquals(then.Mesh, now.Item1) || then.Place != now.Item2 || then.Casts != now.Item3)
+                if (!ReferenceEquals(then.Mesh, now.Item1) || then.Place != now.Item2)
                 {
                     same = false;
                     _drawnFrom[index] = now;
@@ -44,8 +45,7 @@ internal sealed partial class ShadowMap
             same = false;
             _drawnFrom.RemoveRange(index, _drawnFrom.Count - index);
         }
-        _drawnLight = lightDirection;
-        _drawnOnce = true;
+        (_drawnFit, _drawnUnder, _drawnOnce) = (fit, underRenders, true);
         return same;
     }
 }

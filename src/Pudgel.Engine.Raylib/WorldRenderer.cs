@@ -16,6 +16,7 @@ internal sealed partial class WorldRenderer : IDisposable
     private readonly Material _material;
     private readonly ShadowMap _shadows = new();
     private bool _shadowsDrawn;
+    private ShadowFit _shadowFit;
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _meshRenderers = new();
@@ -33,12 +34,18 @@ internal sealed partial class WorldRenderer : IDisposable
 
     public int ShadowMapRenders => _shadows.Renders;
 
-    /// <summary>Gathers what this frame draws and renders the sun's shadow map; call before drawing into the screen.</summary>
-    public void Prepare(World world)
+    /// <summary>
+    /// Gathers what this frame draws and renders the sun's shadow maps and the room's picture for
+    /// <paramref name="target"/> (unless <paramref name="keepRoom"/> is false: a one-off drawing at
+    /// another size draws everything); call before drawing into the screen.
+    /// </summary>
+    public void Prepare(World world, RenderTexture2D target, bool keepRoom)
     {
         CollectRenderers(world);
+        SplitStill();
         var (direction, color) = MainLight();
-        _shadowsDrawn = color != Vector3.Zero && _shadows.Render(direction, _meshRenderers, _meshes);
+        _shadowsDrawn = color != Vector3.Zero && RenderShadows(direction);
+        _roomShown = keepRoom && PrepareRoom(world, target, direction, color);
     }
 
     public void Draw(World world)
@@ -51,10 +58,15 @@ internal sealed partial class WorldRenderer : IDisposable
         }
         foreach (var camera in _cameras)
         {
+            if (_roomShown)
+            {
+                DrawOverRoom(world, camera, aspect);
+                continue;
+            }
             if (camera.Clear == CameraClear.SolidColor) Rl.ClearBackground(RlColors.From(camera.BackgroundColor.WithAlpha(1f)));
             else ClearDepthOnly();
             BeginCamera(camera, aspect);
-            DrawMeshes(world, camera);
+            DrawMeshes(world, camera, _meshRenderers, _shadowsDrawn ? _shadows : null);
             DrawSprites(world, camera);
             Rl.EndMode3D();
         }
@@ -148,6 +160,8 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         _shadows.Dispose();
+        _stillShadows.Dispose();
+        _room.Dispose();
         _shader.Dispose();
         // The material's shader is ours and its maps are Raylib's; free only the maps array.
         unsafe

@@ -54,18 +54,9 @@ public static class StartupTimes
 
     private static Dictionary<string, double> RunChild(string what)
     {
-        // The program's own launcher, as the game is started; through dotnet where there is none.
-        var launcher = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Pudgel.Benchmarks.exe" : "Pudgel.Benchmarks");
-        var start = File.Exists(launcher)
-            ? new ProcessStartInfo(launcher)
-            : new ProcessStartInfo("dotnet") { ArgumentList = { typeof(StartupTimes).Assembly.Location } };
-        start.RedirectStandardOutput = true;
-        start.UseShellExecute = false;
-        start.ArgumentList.Add("startup-child");
-        start.ArgumentList.Add(what);
         // A fresh save for each run, made here so that its making is not timed as the game's.
         var dataDir = Directory.CreateTempSubdirectory("pudgel-bench-start-").FullName;
-        start.ArgumentList.Add(dataDir);
+        var start = ChildRun.StartInfo("startup-child", what, dataDir);
         try
         {
             return Measure(start, what);

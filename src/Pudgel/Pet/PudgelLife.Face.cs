@@ -78,13 +78,13 @@ public sealed partial class PudgelLife
     {
         var target = FaceTargets(Mood, doing);
         var ease = 1f - MathF.Exp(-deltaTime * 3f);
-        _face.EyeSize += (target.EyeSize - _face.EyeSize) * ease;
-        _face.Lids += (target.Lids - _face.Lids) * ease;
-        _face.BrowTilt += (target.BrowTilt - _face.BrowTilt) * ease;
-        _face.BrowLift += (target.BrowLift - _face.BrowLift) * ease;
-        _face.Smile += (target.Smile - _face.Smile) * ease;
-        _face.Lick += (target.Lick - _face.Lick) * ease;
-        _face.TailDroop += (target.TailDroop - _face.TailDroop) * ease;
+        Ease(ref _face.EyeSize, target.EyeSize, ease);
+        Ease(ref _face.Lids, target.Lids, ease);
+        Ease(ref _face.BrowTilt, target.BrowTilt, ease);
+        Ease(ref _face.BrowLift, target.BrowLift, ease);
+        Ease(ref _face.Smile, target.Smile, ease);
+        Ease(ref _face.Lick, target.Lick, ease);
+        Ease(ref _face.TailDroop, target.TailDroop, ease);
 
         // A hop or a rub lights him up whatever his mood: eyes squeezed happy, a wide smile.
         var joy = Joy;
@@ -119,6 +119,13 @@ public sealed partial class PudgelLife
 
         var wag = 30f * MathF.Max(joy, 0.55f * (Mood.Bright ? 1f : 0f)) * _awake * MathF.Sin(_time * 2f * MathF.PI * 3.2f);
         _tail.LocalRotation = Quaternion.Concatenate(Rotations.Euler(-_face.TailDroop * _awake, 0f, wag), _tail.LocalRotation);
+    }
+
+    /// <summary>Moves a value part of the way to its target, and onto it once the rest is too small to see, so a settled face holds still.</summary>
+    private static void Ease(ref float value, float target, float fraction)
+    {
+        value += (target - value) * fraction;
+        if (MathF.Abs(target - value) < 1e-4f) value = target;
     }
 
     /// <summary>A lick of 0.6 seconds every 1.8 seconds: 0 between, up to 1 at its height.</summary>

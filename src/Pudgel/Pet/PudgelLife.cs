@@ -109,8 +109,8 @@ public sealed partial class PudgelLife : Behaviour, IPoseLayer
         _time += deltaTime;
         var doing = Doing;
         var settle = 1f - MathF.Exp(-deltaTime * 6f);
-        _awake += ((doing is Activity.Awake or Activity.Eating ? 1f : 0f) - _awake) * settle;
-        _asleep += ((doing == Activity.Asleep ? 1f : 0f) - _asleep) * settle;
+        Ease(ref _awake, doing is Activity.Awake or Activity.Eating ? 1f : 0f, settle);
+        Ease(ref _asleep, doing == Activity.Asleep ? 1f : 0f, settle);
 
         Breathe(deltaTime);
         if (doing is Activity.Awake or Activity.Eating)
@@ -176,9 +176,9 @@ public sealed partial class PudgelLife : Behaviour, IPoseLayer
         float yaw = 0f, pitch = 0f;
         if (allowed && Aim(out var aimYaw, out var aimPitch)) (yaw, pitch) = (aimYaw, aimPitch);
         var follow = 1f - MathF.Exp(-deltaTime * 7f);
-        _lookYaw += (yaw - _lookYaw) * follow;
-        _lookPitch += (pitch - _lookPitch) * follow;
-        if (MathF.Abs(_lookYaw) < 0.01f && MathF.Abs(_lookPitch) < 0.01f) return;
+        Ease(ref _lookYaw, yaw, follow);
+        Ease(ref _lookPitch, pitch, follow);
+        if (_lookYaw == 0f && _lookPitch == 0f) return;
         _head.LocalRotation = Quaternion.Concatenate(_head.LocalRotation, Rotations.Euler(_lookPitch, _lookYaw, 0f));
     }
 
