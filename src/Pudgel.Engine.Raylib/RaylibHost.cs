@@ -94,6 +94,13 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>The last drawn virtual screen, as the game's own screen capture sees it.</summary>
     public Texture2D? CaptureScreen() => _screen.CaptureScreen();
 
+    /// <summary>Where a label's letters were last drawn, in virtual-screen pixels (y up), for tests of the layout; null if it was not drawn.</summary>
+    internal Rect? LettersOf(Engine.UI.Text text)
+    {
+        if (_uiRenderer.LettersOf(text) is not { } drawn) return null;
+        return new Rect(drawn.X, World.Screen.Height - drawn.YMax, drawn.Width, drawn.Height);
+    }
+
     /// <summary>Resizes the window, as a player dragging its border would.</summary>
     public void ResizeWindow(int width, int height) => Rl.SetWindowSize(width, height);
 

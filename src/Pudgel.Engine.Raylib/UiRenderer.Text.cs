@@ -18,6 +18,25 @@ internal sealed partial class UiRenderer
 
     private readonly Dictionary<Text, LaidOutText> _laidOut = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>
+    /// The block the label's letters took when last drawn (screen pixels, y down), or null if it was
+    /// not drawn. Its height is the band capitals and most letters fill, without the room a line
+    /// keeps above its capitals and the tails of letters below.
+    /// </summary>
+    internal Rect? LettersOf(Text text)
+    {
+        if (!_laidOut.TryGetValue(text, out var laidOut) || laidOut.Lines.Count == 0 || laidOut.Value.Length == 0) return null;
+        var (left, right) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < laidOut.Lines.Count; i++)
+        {
+            left = MathF.Min(left, laidOut.Corners[i].X);
+            right = MathF.Max(right, laidOut.Corners[i].X + laidOut.Lines[i].Width);
+        }
+        var top = laidOut.Corners[0].Y + laidOut.Size * 0.15f;
+        var bottom = laidOut.Corners[^1].Y + laidOut.Size * 0.85f;
+        return new Rect(left, top, right - left, bottom - top);
+    }
+
     private void DrawText(World world, Text text, Rect rect)
     {
         var styled = text as StyledText;

@@ -34,10 +34,11 @@ public static partial class DodgeScene
         var subtitle = UiKit.Headline(panel.transform, "Subtitle", "DODGE THE ROCKS!", "¡ESQUIVA LAS ROCAS!", UiKit.Top, new Vector2(0, -150), new Vector2(900, 70), 54f, Palette.Paper);
         ArcadeKit.ReadsOverAnyBackdrop(subtitle).WordWrap = false;
 
-        var best = Chip(panel.transform, "BestScoreChip", UiKit.Top, new Vector2(0, -222), new Vector2(360, 62));
+        // Wide enough for a long best score beside the words; a longer one shrinks to its box.
+        var best = Chip(panel.transform, "BestScoreChip", UiKit.Top, new Vector2(0, -222), new Vector2(420, 62));
         UiKit.Picture(best.transform, "BestScoreIcon", Icons.Star, UiKit.Left, new Vector2(18, 0), new Vector2(46, 46));
         UiKit.Label(best.transform, "BestScoreLabel", "Best score", "Récord", UiKit.Left, new Vector2(76, 0), new Vector2(170, 48), Theme.BodyFontSize).Alignment = TextAnchor.MiddleLeft;
-        var bestNumber = UiKit.Number(best.transform, "BestScoreNumber", UiKit.Right, new Vector2(-28, 0), new Vector2(100, 52), Theme.HeadingFontSize, Palette.Coral);
+        var bestNumber = UiKit.Number(best.transform, "BestScoreNumber", UiKit.Right, new Vector2(-28, 0), new Vector2(130, 52), Theme.HeadingFontSize, Palette.Coral);
         bestNumber.Alignment = TextAnchor.MiddleRight;
         panel.AddComponent<DodgeScoreCard>().bestScoreText = bestNumber;
 

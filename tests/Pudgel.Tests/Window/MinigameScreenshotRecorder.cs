@@ -2,6 +2,7 @@ using System.Numerics;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
+using Pudgel.Minigames;
 using Pudgel.Minigames.Forest;
 using Pudgel.Minigames.Hit;
 using Pudgel.Scenes;
@@ -10,7 +11,8 @@ namespace Pudgel.Tests.Window;
 
 /// <summary>
 /// Plays each 2D minigame in a real window with scripted touches and saves its title, play and
-/// game-over screens as PNG files into the folder named by PUDGEL_SCREENSHOTS. Without that
+/// game-over screens (and the default window turned for an instruction screen) as PNG files into
+/// the folder named by PUDGEL_SCREENSHOTS. Without that
 /// variable (or without a display) it is skipped; run it on its own, as Raylib has one window a process:
 /// <c>PUDGEL_SCREENSHOTS=docs/screenshots xvfb-run -a dotnet test --filter MinigameScreenshotRecorder</c>.
 /// </summary>
@@ -95,6 +97,25 @@ public sealed class MinigameScreenshotRecorder
             host.LoadScene(scene);
             host.Step(Frame, 60);
             Save(host, name + "-title-es");
+        }
+    }
+
+    /// <summary>The default tall window as an instruction screen opens in it: the window itself turned to landscape.</summary>
+    [RecorderFact]
+    public void TurnedWindow()
+    {
+        foreach (var (lenguage, suffix) in new[] { (Lenguage.English, ""), (Lenguage.Spanish, "-es") })
+        {
+            using var host = new RaylibHost(new RaylibHostOptions { Width = 540, Height = 960, Audio = false, Seed = 5, Log = new Log(new CapturingLogSink()) });
+            GameScenes.Register(host.Scenes);
+            GameScenes.Start(host.Scenes, MinigameScenes.Selector);
+            host.Step(Frame, 3);
+            GameManager.gameManager!.lenguageSelect = lenguage;
+            host.LoadScene(MinigameScenes.InstructionForest);
+            Assert.True(RunUntil(host, () => host.WindowWidth > host.WindowHeight, 2));
+            host.Step(Frame, 60);
+            Directory.CreateDirectory(Folder!);
+            File.WriteAllBytes(Path.Combine(Folder!, "window-turned-instruction" + suffix + ".png"), PngEncoder.Encode(host.StepAndCaptureWindow(Frame)));
         }
     }
 
