@@ -1,13 +1,14 @@
 using Pudgel.Content.Pet;
 using Pudgel.Core;
 using Pudgel.Engine;
+using Pudgel.Engine.Physics3D;
 
 namespace Pudgel.Pet;
 
 /// <summary>
 /// Pudgel answers a touch: a click on him (a press the panels did not take, on his collider) or the
 /// pat key makes him hop with a bark and a few hearts while he is awake, alive and not eating;
-/// rubbing him (dragging across him) makes him wiggle and giggle; asleep he stirs, a "z" floats up
+/// rubbing him (dragging across him, from on him or from beside him) makes him wiggle and giggle; asleep he stirs, a "z" floats up
 /// and he sleeps on; dead, nothing. None of it touches a need, a coin or a saved value.
 /// </summary>
 public sealed class PudgelTouch : Behaviour
@@ -27,7 +28,9 @@ public sealed class PudgelTouch : Behaviour
 
     private PudgelPetMovement? _movement;
     private Transform _head = null!;
+    private Camera? _camera;
     private bool _pressed;
+    private bool _pressOnUi;
     private bool _rubbing;
     private float _travel;
     private float _sinceHearts;
@@ -62,7 +65,6 @@ public sealed class PudgelTouch : Behaviour
         _pressed = true;
         _rubbing = false;
         _travel = 0f;
-        _sinceHearts = 0f;
     }
 
     protected override void OnPointerDrag()
@@ -70,7 +72,6 @@ public sealed class PudgelTouch : Behaviour
         if (!_pressed) return;
         var moved = Input.PointerDelta.Length();
         _travel += moved;
-        _sinceHearts += Time.DeltaTime;
         if (_travel < RubDistance) return;
         _rubbing = true;
         if (moved > 0f) Rub();
@@ -85,6 +86,19 @@ public sealed class PudgelTouch : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(PatKey) && World.Ui.Focused is null) Pat();
+        // A drag that began beside him, not on a panel, rubs him too where it passes over him.
+        if (Input.PointerDown) (_pressOnUi, _sinceHearts) = (World.Ui.PressTakenByUi, 0f);
+        if (!Input.PointerHeld) return;
+        _sinceHearts += Time.DeltaTime;
+        if (!_pressed && !_pressOnUi && Input.PointerDelta != System.Numerics.Vector2.Zero && UnderPointer()) Rub();
+    }
+
+    private bool UnderPointer()
+    {
+        if (!_camera) _camera = Camera.Main(World);
+        if (_camera is null) return false;
+        var physics = World.GetSystem<Physics>();
+        return physics.Raycast(_camera.ScreenPointToRay(Input.PointerPosition), out var hit) && hit.collider.gameObject == gameObject;
     }
 
     /// <summary>A pat: the click's and the pat key's answer.</summary>

@@ -143,15 +143,20 @@ public class PudgelTouchTests : GameTest
         }
     }
 
-    [Fact]
-    public void Rubbing_him_makes_him_wiggle_and_giggle_not_hop()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-160f)]
+    public void Rubbing_him_makes_him_wiggle_and_giggle_not_hop(float startBeside)
     {
         OpenPetScreen();
         Host.StepSeconds(1);
         var before = Saved();
 
-        var at = OnScreen();
-        Host.Input.PressPointer(at);
+        // From on him, or from the floor beside him across him and back.
+        var press = OnScreen() + new Vector2(startBeside, 0f);
+        var pressedOnHim = Host.World.GetSystem<Physics>().Raycast(Camera.ScreenPointToRay(press), out var hit) && hit.collider.gameObject == Pudgel;
+        Assert.Equal(startBeside == 0f, pressedOnHim);
+        Host.Input.PressPointer(press);
         Host.Step();
         for (var i = 0; i < 20; i++)
         {
