@@ -44,6 +44,8 @@ public sealed class TestServices : IPermissions, IAdvertising, ICloudService
         return DependencyCheck();
     }
 
+    public void StartNow() => Calls.Add("cloud wanted");
+
     /// <summary>
     /// The real cloud client, with no server behind it: these tests never sign in (a request would
     /// fail as a refused connection). Cloud tests install <see cref="GameCloudService"/> on a real server instead.

@@ -17,6 +17,7 @@ internal static partial class Tours
         ["life"] = LifeTour.Record,
         ["shops"] = Shops,
         ["account"] = Account,
+        ["account-unavailable"] = AccountUnavailable,
         ["run"] = Run,
         ["settings"] = Settings,
         ["away"] = Away,

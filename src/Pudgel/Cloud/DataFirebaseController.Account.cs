@@ -48,6 +48,15 @@ public sealed partial class DataFirebaseController
         loadingPopUp.SetActive(false);
     }
 
+    /// <summary>
+    /// The server ended the sign-in (a renewal was refused): the buttons go back to the signed-out
+    /// state at once; the status line says why until the next sign-in.
+    /// </summary>
+    private void SignInEndedByServer(object? sender, EventArgs eventArgs)
+    {
+        if (auth is { CurrentUser: null, SignInEnded: true }) DisableRestoreButtons();
+    }
+
     /// <summary>Both fields filled in (sent exactly as typed; the service judges them) and the cloud there.</summary>
     private bool CanAsk()
     {

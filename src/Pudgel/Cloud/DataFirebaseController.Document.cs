@@ -39,10 +39,13 @@ public sealed partial class DataFirebaseController
         return null;
     }
 
+    /// <summary>
+    /// Applied whenever it comes: a restore that lands after the player left the pet screen (or as the
+    /// game ends) still reaches the game state and the save; the clothes shop, gone with its screen,
+    /// reads its flags from the save when it is built again.
+    /// </summary>
     private void RestoreAnswered(CloudAnswer<DocumentSnapshot> answer)
     {
-        // The pet screen (and its clothes shop) closed while the request was on its way.
-        if (!this) return;
         if (!answer.IsDone)
         {
             Log.Error("Could not read the saved data: " + (answer.Error?.ToString() ?? "the request was cancelled"));
@@ -65,6 +68,7 @@ public sealed partial class DataFirebaseController
             }
             Restore(field, value);
         }
+        if (!this) Log.Info("The restore arrived after the pet screen had closed: the game state and the save have its values.");
     }
 
     /// <summary>Puts one value into the game state or the clothes shop, then into the save.</summary>
@@ -87,7 +91,7 @@ public sealed partial class DataFirebaseController
                 state.bestScoreRunPudgel = value;
                 break;
             default:
-                ClothesShopRow.ByFlag(field).SetFlag(clothesShop, value);
+                if (clothesShop) ClothesShopRow.ByFlag(field).SetFlag(clothesShop, value);
                 break;
         }
         Prefs.SetInt(field, value);

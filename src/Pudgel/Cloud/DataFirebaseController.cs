@@ -2,6 +2,7 @@ using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Pet;
+using Pudgel.Platform;
 using Pudgel.Platform.Cloud;
 using Pudgel.Shop;
 
@@ -11,7 +12,7 @@ namespace Pudgel.Cloud;
 /// The account part of the settings panel: signing in, out and up with an e-mail address and a
 /// password, and saving the progress to the account's cloud document or bringing it back. Until
 /// the cloud app is there (the start-up check has not answered, or failed) the account buttons stay
-/// off; they come on when it arrives.
+/// off; they come on when it arrives. A line under the title says where the account stands.
 /// </summary>
 public sealed partial class DataFirebaseController : Behaviour
 {
@@ -28,13 +29,20 @@ public sealed partial class DataFirebaseController : Behaviour
     public Button buttonSave = null!;
     public ClothesShop clothesShop = null!;
     public PetMenusController petMenuController = null!;
+    public LocalizedText accountStatus = null!;
     public GameManager? gameManager;
     public CloudAuth? auth;
     public CloudUser? user;
 
+    private Task<DependencyStatus>? _check;
+    private bool _askedForCloud;
+
     protected override void Start()
     {
         gameManager = Find("GameManager")?.GetComponent<GameManager>();
+        // The game state started the check when it first ran; asking again gives the same answer.
+        if (gameManager) _check = GameServices.Of(World).Cloud.CheckAndFixDependenciesAsync();
+        ShowStatus();
         if (HasCloudApp())
         {
             SetUp();
@@ -51,18 +59,26 @@ public sealed partial class DataFirebaseController : Behaviour
 
     protected override void Update()
     {
+        // The game's own server waits until the player opens this area.
+        if (!_askedForCloud && gameManager && settingsPopUp.activeInHierarchy)
+        {
+            _askedForCloud = true;
+            GameServices.Of(World).Cloud.StartNow();
+        }
         // The start-up check may answer after this screen opened.
         if (auth is null && HasCloudApp())
         {
             Log.Info("The cloud save is ready: the account buttons are on.");
             SetUp();
         }
+        ShowStatus();
     }
 
     protected override void OnDestroy()
     {
         if (auth is null) return;
         auth.StateChanged -= AuthStateChanged;
+        auth.StateChanged -= SignInEndedByServer;
         auth = null;
     }
 
@@ -72,6 +88,7 @@ public sealed partial class DataFirebaseController : Behaviour
     private void SetUp()
     {
         InitializeFirebase();
+        auth!.StateChanged += SignInEndedByServer;
         if (auth!.CurrentUser is not null) EnableRestoreButtons();
         else DisableRestoreButtons();
     }

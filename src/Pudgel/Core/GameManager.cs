@@ -115,7 +115,8 @@ public sealed partial class GameManager : Behaviour
             {
                 var status = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.Unavailable(task.Exception?.GetBaseException().Message ?? "The check was cancelled");
                 if (status.IsAvailable) Volatile.Write(ref app, cloud.DefaultInstance);
-                else if (status != DependencyStatus.Ending) log.Error($"Could not resolve all cloud service dependencies: {status}");
+                // A game that ends before it needed its own cloud server met no trouble.
+                else if (status.Problem != CloudProblem.GameEnding) log.Error($"Could not resolve all cloud service dependencies: {status}");
             },
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,

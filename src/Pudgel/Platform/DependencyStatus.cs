@@ -1,14 +1,11 @@
 namespace Pudgel.Platform;
 
-/// <summary>The answer of the cloud service's dependency check: available, or what is missing.</summary>
-public readonly record struct DependencyStatus(bool IsAvailable, string Description)
+/// <summary>The answer of the cloud service's dependency check: available, or what is missing and of which kind.</summary>
+public readonly record struct DependencyStatus(bool IsAvailable, string Description, CloudProblem Problem = CloudProblem.Other)
 {
     public static readonly DependencyStatus Available = new(true, "Available");
 
-    /// <summary>The game ended before the check could finish: not a failure worth telling.</summary>
-    public static readonly DependencyStatus Ending = new(false, "Unavailable: the game is ending");
-
-    public static DependencyStatus Unavailable(string why) => new(false, why);
+    public static DependencyStatus Unavailable(string why, CloudProblem problem = CloudProblem.Other) => new(false, why, problem);
 
     public override string ToString() => Description;
 }

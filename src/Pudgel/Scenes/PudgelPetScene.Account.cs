@@ -2,6 +2,7 @@ using System.Numerics;
 using Pudgel.Cloud;
 using Pudgel.Content;
 using Pudgel.Content.UI;
+using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Pet;
@@ -33,6 +34,11 @@ public static partial class PudgelPetScene
         controller.buttonLogout = AccountButton(settings, "ButtonLogout", "Log out", "Salir", controller.SingOut, 1, 0, Icons.Back);
         controller.buttonRestore = AccountButton(settings, "ButtonRestore", "Restore", "Restaurar", controller.RestoreData, -1, 1, Icons.Star);
         controller.buttonSave = AccountButton(settings, "ButtonSave", "Save", "Guardar", controller.SaveData, 1, 1, Icons.Heart);
+        // Under the buttons: connecting, unavailable and why, signed out, or signed in as the address.
+        var status = UiKit.Label(settings.transform, "AccountStatus", "", "", UiKit.Top, new Vector2(0, -296), new Vector2(640, 64), Theme.SmallFontSize, Theme.TextSoft);
+        // A long address shrinks to fit rather than run off the card.
+        status.BestFit = true;
+        controller.accountStatus = status.gameObject.GetComponent<LocalizedText>()!;
         controller.settingsPopUp = settings;
 
         var login = UiKit.Fill(area, "LoginPopUp");
@@ -76,7 +82,7 @@ public static partial class PudgelPetScene
         UiKit.Dim(canvas.transform);
         var card = UiKit.Card(canvas.transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(460, 250), popup: true).transform;
         UiKit.Picture(card, "LoadingIcon", Icons.Account, UiKit.Top, new Vector2(0, -30), new Vector2(96, 96));
-        UiKit.Label(card, "LoadingText", "One moment…", "Un momento…", UiKit.Bottom, new Vector2(0, 34), new Vector2(400, 64), Theme.HeadingFontSize, Palette.Coral);
+        UiKit.Label(card, "LoadingText", "One moment...", "Un momento...", UiKit.Bottom, new Vector2(0, 34), new Vector2(400, 64), Theme.HeadingFontSize, Palette.Coral);
         canvas.SetActive(false);
         return canvas;
     }

@@ -28,15 +28,9 @@ public class AccountSignInTests : CloudTest
     {
         var email = NewEmail();
         string userId;
-        using (var earlier = new HeadlessHost())
+        using (var earlier = OtherRun(Server.BaseAddress))
         {
-            new TestServices().Install(earlier.World);
-            UseCloud(earlier.World, Server.BaseAddress);
-            GameScenes.Register(earlier.Scenes);
-            earlier.LoadScene(GameScenes.First);
-            earlier.LoadScene(GameScenes.Pet);
             var account = earlier.World.FindObjectOfType<Pudgel.Cloud.DataFirebaseController>()!;
-            WaitFor(earlier, () => account.auth is not null, "the cloud app");
             account.emailTextField.Value = email;
             account.passwordTextField.Value = Password;
             account.CrateAcount();
@@ -78,8 +72,15 @@ public class AccountSignInTests : CloudTest
         Assert.False(Account.loginPopUp.activeSelf);
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(DataFolder, "cloud")));
 
-        Host.Click("ButtonLogout");
+        Assert.Equal("Signed in as " + user.Email, StatusLine().Shown);
+        State.ChangeLenguage();
+        Host.Step();
+        Assert.Equal("Sesión iniciada como " + user.Email, StatusLine().Shown);
 
+        Host.Click("ButtonLogout");
+        Host.Step();
+
+        Assert.Equal("Sin sesión: accede para guardar en la nube.", StatusLine().Shown);
         Assert.Contains("Signed out " + user.UserId, Host.Captured.Messages(LogLevel.Info));
         AssertSignedIn(false);
         Assert.Null(Account.auth!.CurrentUser);
@@ -158,6 +159,9 @@ public class AccountSignInTests : CloudTest
         Assert.Equal((false, false), StateOf(Account, Account.buttonSave));
         Assert.Contains(Host.Captured.Messages(LogLevel.Info), m => m.StartsWith("The cloud save is not ready yet", StringComparison.Ordinal));
         Host.Click("ButtonSettings");
+        Host.Step();
+        Assert.Equal(("Connecting to the cloud...", "Connecting to the cloud...", "Conectando con la nube..."), StatusLine());
+        Assert.Contains("cloud wanted", Services.Calls);
         Host.Click("ButtonLogin");
         Assert.False(Account.loginPopUp.activeSelf);
 
@@ -166,7 +170,73 @@ public class AccountSignInTests : CloudTest
 
         Assert.NotNull(Account.auth);
         AssertSignedIn(false);
+        Assert.Equal("Not signed in: log in to save in the cloud.", StatusLine().Shown);
         Host.Click("ButtonLogin");
         Assert.True(Account.loginPopUp.activeSelf);
+    }
+
+    [Fact]
+    public void A_cloud_that_cannot_be_reached_keeps_the_buttons_off_and_says_why_in_both_languages()
+    {
+        GameServices.Of(Host.World).Cloud = new Pudgel.Platform.Cloud.GameCloudService(Host.World,
+            new Pudgel.Platform.Cloud.CloudClientSettings { ServerAddress = StubServer.ClosedAddress(), DataFolder = DataFolder });
+        OpenPetScreen();
+        Host.Click("ButtonSettings");
+
+        WaitFor(() => StatusLine().English != "Connecting to the cloud...", "the check's answer");
+
+        Assert.Equal(("Cloud unavailable: the server does not answer.", "Cloud unavailable: the server does not answer.", "Nube no disponible: el servidor no responde."), StatusLine());
+        Assert.Null(Account.auth);
+        Assert.Equal((false, false), StateOf(Account, Account.buttonLogin));
+        Assert.Equal((false, false), StateOf(Account, Account.buttonSave));
+    }
+
+    [Fact]
+    public async Task When_the_server_ends_the_sign_in_the_buttons_return_to_signed_out_and_the_area_says_so()
+    {
+        // Access tokens that always need renewing, so the next save asks for a renewal the server refuses.
+        var folder = Server.NewDataFolder();
+        await using var server = await Pudgel.Cloud.Server.CloudServer.StartAsync(new Pudgel.Cloud.Server.CloudServerOptions
+        {
+            DataFolder = folder,
+            Settings = { ["Tokens:AccessLifetime"] = "00:00:10" },
+            ConfigureLogging = _ => { },
+        });
+        UseCloud(Host.World, server.BaseAddress);
+        OpenPetScreenWithCloud();
+        var user = SignUp(NewEmail());
+        AssertSignedIn(true);
+        await EndKeptSignInAsync(server.BaseAddress);
+
+        Host.Click("ButtonSave");
+        WaitFor(() => Account.auth!.CurrentUser is null, "the end of the sign-in");
+        Host.Step();
+
+        AssertSignedIn(false);
+        Assert.Equal(("Your sign-in has ended: log in again.", "Tu sesión ha terminado: vuelve a acceder."), (StatusLine().English, StatusLine().Spanish));
+        Assert.Contains("Signed out " + user.UserId, Host.Captured.Messages(LogLevel.Info));
+        Assert.Contains(Host.Captured.Messages(LogLevel.Error), m => m.StartsWith("Could not save the data", StringComparison.Ordinal));
+
+        // Signing in again clears it.
+        Ask(SignIn, user.Email, Password);
+        AssertSignedIn(true);
+        Assert.Equal("Signed in as " + user.Email, StatusLine().English);
+
+        // A kept sign-in the server ended before the next start: that start is signed out and says why.
+        await EndKeptSignInAsync(server.BaseAddress);
+        Host.Dispose();
+        using var next = OtherRun(server.BaseAddress);
+        var account = next.World.FindObjectOfType<Pudgel.Cloud.DataFirebaseController>()!;
+        next.Step();
+        Assert.False(account.buttonSave.enabled);
+        Assert.True(account.buttonLogin.enabled);
+        Assert.Equal("Your sign-in has ended: log in again.", account.accountStatus.english);
+    }
+
+    private async Task EndKeptSignInAsync(Uri server)
+    {
+        using var http = new HttpClient { BaseAddress = server };
+        var kept = await File.ReadAllTextAsync(Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "cloud"), "signin-*")));
+        (await System.Net.Http.Json.HttpClientJsonExtensions.PostAsJsonAsync(http, "account/signout", new { refreshToken = kept })).EnsureSuccessStatusCode();
     }
 }

@@ -4,6 +4,7 @@ using Pudgel.Engine;
 using Pudgel.Pet;
 using Pudgel.Platform.Cloud;
 using Pudgel.Shop;
+using System.Text.Json;
 
 namespace Pudgel.Tests.Cloud;
 
@@ -120,6 +121,65 @@ public class CloudSaveTests : CloudTest
         Assert.False(Shop.blueCollarButtonUse.activeSelf);
         // What is worn stays on.
         Assert.Equal("blueCollar", State.hatCurrent);
+    }
+
+    [Fact]
+    public void A_slow_restore_that_lands_after_the_player_left_the_pet_screen_still_reaches_the_game_state_and_the_save()
+    {
+        using var proxy = new Pudgel.Tests.Reliability.FaultProxy(Server.BaseAddress);
+        UseCloud(Host.World, proxy.Address);
+        OpenPetScreenWithCloud();
+        var email = NewEmail();
+        SignUp(email);
+        WriteDocument(email, Document(("coins", 4321), ("BestScoreRunPudgel", 66), ("hatCapPurchased", 1)));
+
+        proxy.AnswerDelay = TimeSpan.FromSeconds(1);
+        Account.RestoreData();
+        Host.LoadScene(Pudgel.Scenes.GameScenes.Minigames);
+        Host.Step();
+        Assert.Equal(Pudgel.Scenes.GameScenes.Minigames, Host.Scenes.ActiveSceneName);
+        WaitForLog("The restore arrived after the pet screen had closed: the game state and the save have its values.");
+
+        Assert.Equal((4321, 66), (State.coins, State.bestScoreRunPudgel));
+        Assert.Equal((4321, 66, 1), (Prefs.GetInt("coins"), Prefs.GetInt("BestScoreRunPudgel"), Prefs.GetInt("hatCapPurchased")));
+        Assert.False(Host.Captured.HasErrors);
+
+        // The clothes shop built again shows what the restore bought.
+        OpenPetScreen();
+        Menus.EnableShoopCanvas();
+        Host.Step();
+        Assert.True(Shop.hatCapButtonUse!.activeSelf);
+    }
+
+    [Fact]
+    public void A_save_on_its_way_when_the_game_ends_is_finished_and_logged_before_it_ends()
+    {
+        using var proxy = new Pudgel.Tests.Reliability.FaultProxy(Server.BaseAddress);
+        UseCloud(Host.World, proxy.Address);
+        OpenPetScreenWithCloud();
+        var email = NewEmail();
+        SignUp(email);
+        Prefs.SetInt("coins", 808);
+
+        proxy.AnswerDelay = TimeSpan.FromSeconds(1);
+        Account.SaveData();
+        Host.Step();
+        Host.Dispose();
+
+        Assert.Contains(Saved, Host.Captured.Messages(LogLevel.Info));
+        Assert.Equal(808, ReadDocumentOnce(email)["coins"]);
+    }
+
+    /// <summary>Reads the document with a client of its own, the game's being gone.</summary>
+    private Dictionary<string, long> ReadDocumentOnce(string email)
+    {
+        using var http = new HttpClient { BaseAddress = Server.BaseAddress };
+        var session = System.Net.Http.Json.HttpClientJsonExtensions.PostAsJsonAsync(http, "account/signin", new { email, password = Password }).Result;
+        var token = System.Text.Json.JsonDocument.Parse(session.Content.ReadAsStringAsync().Result).RootElement.GetProperty("accessToken").GetString();
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"documents?collection=users&id={Uri.EscapeDataString(email)}");
+        request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        var body = System.Text.Json.JsonDocument.Parse(http.Send(request).Content.ReadAsStringAsync().Result).RootElement;
+        return body.GetProperty("fields").Deserialize<Dictionary<string, long>>()!;
     }
 
     [Fact]

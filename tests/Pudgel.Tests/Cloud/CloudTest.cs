@@ -4,6 +4,7 @@ using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Platform;
 using Pudgel.Platform.Cloud;
+using Pudgel.Scenes;
 
 namespace Pudgel.Tests.Cloud;
 
@@ -32,6 +33,23 @@ public abstract class CloudTest : GameTest, IClassFixture<CloudServerFixture>
 
     protected void UseCloud(World world, Uri address) =>
         GameServices.Of(world).Cloud = new GameCloudService(world, new CloudClientSettings { ServerAddress = address, DataFolder = DataFolder });
+
+    /// <summary>
+    /// Another run of the game on this test's data folder, on the pet screen with the cloud there. Only
+    /// one game state lives at a time: the test's own game must not be running meanwhile.
+    /// </summary>
+    protected HeadlessHost OtherRun(Uri server)
+    {
+        var host = new HeadlessHost();
+        new TestServices().Install(host.World);
+        UseCloud(host.World, server);
+        GameScenes.Register(host.Scenes);
+        host.LoadScene(GameScenes.First);
+        host.LoadScene(GameScenes.Pet);
+        var account = host.World.FindObjectOfType<DataFirebaseController>()!;
+        WaitFor(host, () => account.auth is not null, "the cloud app");
+        return host;
+    }
 
     protected static string NewEmail() => $"pudgel.{Guid.NewGuid():N}@example.org";
 
@@ -90,7 +108,7 @@ public abstract class CloudTest : GameTest, IClassFixture<CloudServerFixture>
     /// <summary>Runs frames until the condition holds, for at most 30 seconds of real time (the answers come over the network).</summary>
     protected void WaitFor(Func<bool> condition, string what) => WaitFor(Host, condition, what);
 
-    protected static void WaitFor(HeadlessHost host, Func<bool> condition, string what)
+    internal static void WaitFor(HeadlessHost host, Func<bool> condition, string what)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
@@ -114,6 +132,13 @@ public abstract class CloudTest : GameTest, IClassFixture<CloudServerFixture>
         Assert.Equal((signedIn, signedIn), StateOf(a, a.buttonLogout));
         Assert.Equal((signedIn, signedIn), StateOf(a, a.buttonRestore));
         Assert.Equal((signedIn, signedIn), StateOf(a, a.buttonSave));
+    }
+
+    /// <summary>The account area's status line as the player reads it now, and in the other language.</summary>
+    protected (string Shown, string English, string Spanish) StatusLine()
+    {
+        var status = Account.accountStatus;
+        return (status.gameObject.GetComponent<Text>()!.Value, status.english, status.spanish);
     }
 
     protected IEnumerable<string> LinesStartingWith(string start) =>

@@ -115,6 +115,12 @@ public sealed class GameProcessTests : IDisposable
     {
         var folder = Folder("signal");
         SaveCoins(folder, 1234, null);
+        // A sign-in kept from an earlier run (empty here) starts the game's own cloud server at once.
+        if (afterCloudReady)
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "cloud"));
+            File.WriteAllText(Path.Combine(folder, "cloud", "signin-local"), "");
+        }
         // The game's default mode: its window (where a display is) and its own cloud server.
         string[] arguments = RaylibHost.CanOpenWindow(out _) ? ["--data-dir", folder] : ["--headless", "--data-dir", folder];
 

@@ -35,6 +35,12 @@ public sealed class CloudAuth
     /// <summary>The signed-in user, or null. Read it on the main thread.</summary>
     public CloudUser? CurrentUser { get; private set; }
 
+    /// <summary>
+    /// The server ended the sign-in: the one kept from the last run was refused at start, or a renewal
+    /// was. True from then until the next sign-in or sign-out. Read it on the main thread.
+    /// </summary>
+    public bool SignInEnded { get; private set; }
+
     /// <summary>Raised on the main thread whenever <see cref="CurrentUser"/> changes.</summary>
     public event EventHandler? StateChanged;
 
@@ -56,6 +62,7 @@ public sealed class CloudAuth
         _kept.Clear();
         if (ended is not null)
             _ = _connection.SendAsync<object>(HttpMethod.Post, "account/signout", new { refreshToken = ended.RefreshToken });
+        SignInEnded = false;
         SetCurrentUser(null);
     }
 
@@ -76,6 +83,7 @@ public sealed class CloudAuth
         {
             _log.Info("The kept cloud sign-in has ended; sign in again to use the cloud save.");
             _kept.Clear();
+            SignInEnded = true;
         }
         else if (answer.IsFailed)
         {
@@ -135,7 +143,11 @@ public sealed class CloudAuth
         lock (_sync) _session = session;
         _kept.Save(session.RefreshToken);
         // Before the answer is handed over: whoever reads the answer on the main thread sees the new current user.
-        _mainThread.Post(() => SetCurrentUser(session.User));
+        _mainThread.Post(() =>
+        {
+            SignInEnded = false;
+            SetCurrentUser(session.User);
+        });
         return CloudAnswer<CloudUser>.Done(session.User);
     }), _mainThread);
 
@@ -151,7 +163,9 @@ public sealed class CloudAuth
         _log.Info($"The cloud sign-in of user {session.User.UserId} has ended; sign in again.");
         _mainThread.Post(() =>
         {
-            if (ReferenceEquals(CurrentUser, session.User)) SetCurrentUser(null);
+            if (!ReferenceEquals(CurrentUser, session.User)) return;
+            SignInEnded = true;
+            SetCurrentUser(null);
         });
     }
 

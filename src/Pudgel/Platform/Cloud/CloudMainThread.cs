@@ -10,13 +10,35 @@ namespace Pudgel.Platform.Cloud;
 public sealed class CloudMainThread : WorldSystem
 {
     private readonly ConcurrentQueue<Action> _pending = new();
+    private readonly ConcurrentDictionary<Task, byte> _awaited = new();
 
     public static CloudMainThread Of(World world) => world.GetSystem<CloudMainThread>();
 
     /// <summary>Queues work for the main thread; safe from any thread.</summary>
     public void Post(Action work) => _pending.Enqueue(work);
 
-    protected override void PointerEvents()
+    /// <summary>Notes an answer that will post its handling here once it is in: the game's end waits for it.</summary>
+    internal void Await(Task posted)
+    {
+        _awaited.TryAdd(posted, 0);
+        posted.ContinueWith(done => _awaited.TryRemove(done, out _), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// At the game's end, with the frames stopped: waits up to <paramref name="limit"/> for the answers
+    /// on their way, then handles everything queued. Answers how many are still on their way.
+    /// </summary>
+    internal int FinishAnswers(TimeSpan limit)
+    {
+        var open = _awaited.Keys.ToArray();
+        if (open.Length > 0) Task.WaitAll(open, limit);
+        RunPending();
+        return _awaited.Count;
+    }
+
+    protected override void PointerEvents() => RunPending();
+
+    private void RunPending()
     {
         // Only what was queued before this frame: an answer that posts more waits for the next one.
         for (var count = _pending.Count; count > 0 && _pending.TryDequeue(out var work); count--)

@@ -28,7 +28,8 @@ public sealed class CloudRequest<T>
     }
 
     /// <summary>Runs <paramref name="handle"/> on the main thread, in a later frame, once the answer is in.</summary>
+    /// <remarks>The game's end waits a little for it, so that a save or restore on its way is finished or logged.</remarks>
     public void ContinueWithOnMainThread(Action<CloudAnswer<T>> handle) =>
-        Answer.ContinueWith(done => _mainThread.Post(() => handle(done.Result)), CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        _mainThread.Await(Answer.ContinueWith(done => _mainThread.Post(() => handle(done.Result)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
 }

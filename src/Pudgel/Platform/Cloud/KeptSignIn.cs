@@ -1,4 +1,5 @@
 using System.Text;
+using Pudgel.Cloud.Server;
 using Pudgel.Engine;
 
 namespace Pudgel.Platform.Cloud;
@@ -10,8 +11,7 @@ namespace Pudgel.Platform.Cloud;
 /// </summary>
 public sealed class KeptSignIn
 {
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    private const UnixFileMode OwnerOnlyFolder = OwnerOnly | UnixFileMode.UserExecute;
+    private const UnixFileMode OwnerOnly = OwnerOnlyFiles.FileMode;
 
     private readonly Log _log;
 
@@ -46,8 +46,7 @@ public sealed class KeptSignIn
         var temporary = FilePath + ".new";
         try
         {
-            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-            else Directory.CreateDirectory(folder, OwnerOnlyFolder);
+            OwnerOnlyFiles.MakeFolder(folder);
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
             using (var stream = new FileStream(temporary, options))
