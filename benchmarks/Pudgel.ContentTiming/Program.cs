@@ -69,7 +69,7 @@ public static class Program
         yield return ("clothes", () => ClothingCatalogue.All.SelectMany(i => new[] { ClothingThumbnails.Item(i.ModelName), ClothingThumbnails.Wearing(i.ModelName) }));
         yield return ("sprites", () => MinigameSprites.All);
         yield return ("backdrops", () => Backdrops.Layers);
-        yield return ("covers", () => MinigameCovers.All);
+        yield return ("covers", () => Pudgel.Scenes.MinigameEntry.All.Select(game => game.Cover()).ToArray());
     }
 
     private static T Time<T>(string what, Func<T> make)

@@ -17,6 +17,8 @@ internal sealed class GpuTextures : IDisposable
     private readonly Dictionary<Texture2D, Entry> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _stale = new();
     private long _frame;
+    private int _picture;
+    private bool _drawingShown;
 
     private sealed class Entry
     {
@@ -24,6 +26,9 @@ internal sealed class GpuTextures : IDisposable
         public int Version;
         public bool Smooth;
         public long LastUsed;
+
+        /// <summary>The shown picture it was last drawn into: while that picture is shown again, it stays.</summary>
+        public int ShownIn;
     }
 
     public int Count => _uploaded.Count;
@@ -52,6 +57,7 @@ internal sealed class GpuTextures : IDisposable
             _uploaded.Add(texture, entry);
         }
         entry.LastUsed = _frame;
+        if (_drawingShown) entry.ShownIn = _picture;
         if (entry.Smooth != texture.Smooth)
         {
             SetSampling(entry.Texture, texture.Smooth);
@@ -60,14 +66,26 @@ internal sealed class GpuTextures : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>Ends a frame; now and then releases the textures that have not been drawn lately.</summary>
+    /// <summary>The picture the window shows is drawn from here to <see cref="EndShownPicture"/> (not a one-off capture).</summary>
+    public void BeginShownPicture()
+    {
+        _picture++;
+        _drawingShown = true;
+    }
+
+    public void EndShownPicture() => _drawingShown = false;
+
+    /// <summary>
+    /// Ends a frame; now and then releases the textures that have not been drawn lately, except the
+    /// ones the picture on screen was drawn with (it may be shown again for a long time undrawn).
+    /// </summary>
     public void EndFrame()
     {
         _frame++;
         if (_frame % 120 != 0) return;
         _stale.Clear();
         foreach (var (texture, entry) in _uploaded)
-            if (_frame - entry.LastUsed > KeepUnusedFrames) _stale.Add(texture);
+            if (_frame - entry.LastUsed > KeepUnusedFrames && entry.ShownIn != _picture) _stale.Add(texture);
         foreach (var texture in _stale)
         {
             Rl.UnloadTexture(_uploaded[texture].Texture);

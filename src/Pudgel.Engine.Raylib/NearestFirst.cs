@@ -7,18 +7,13 @@ namespace Pudgel.Engine.Raylib;
 /// out (its triangles would only be clipped away), and what is drawn first hides what lies behind
 /// it from the depth test, so hidden pixels are not shaded at all. Reuses its list from frame to frame.
 /// </summary>
-internal sealed class NearestFirst : IComparer<(float Distance, float Diameter, MeshRenderer Renderer)>
+internal sealed class NearestFirst : IComparer<(float Distance, MeshRenderer Renderer)>
 {
-    private readonly List<(float Distance, float Diameter, MeshRenderer Renderer)> _sorted = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _sorted = new();
 
     public int Count => _sorted.Count;
 
     public MeshRenderer this[int index] => _sorted[index].Renderer;
-
-    public float DistanceSquared(int index) => _sorted[index].Distance;
-
-    /// <summary>The world width of the sphere around the mesh as placed.</summary>
-    public float Diameter(int index) => _sorted[index].Diameter;
 
     public void Sort(IReadOnlyList<MeshRenderer> renderers, Camera camera, float aspect)
     {
@@ -34,12 +29,12 @@ internal sealed class NearestFirst : IComparer<(float Distance, float Diameter, 
             var center = Vector3.Transform((low + high) / 2f, matrix);
             var radius = (high - low).Length() / 2f * LargestScale(matrix);
             if (!view.Touches(center, radius)) continue;
-            _sorted.Add((Vector3.DistanceSquared(center, camera.transform.Position), 2f * radius, renderer));
+            _sorted.Add((Vector3.DistanceSquared(center, camera.transform.Position), renderer));
         }
         _sorted.Sort(this);
     }
 
-    public int Compare((float Distance, float Diameter, MeshRenderer Renderer) a, (float Distance, float Diameter, MeshRenderer Renderer) b) => a.Distance.CompareTo(b.Distance);
+    public int Compare((float Distance, MeshRenderer Renderer) a, (float Distance, MeshRenderer Renderer) b) => a.Distance.CompareTo(b.Distance);
 
     private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,

@@ -24,6 +24,8 @@ public sealed partial class RaylibHost : IDisposable
     private readonly AudioMirror? _audio;
     private readonly X11Connection? _x11;
     private readonly WindowTurner _turner;
+    private readonly PictureSignature _signature = new();
+    private ulong _drawnSignature;
     private bool _fullScreen;
     private bool _sceneShown;
     private bool _disposed;
@@ -67,6 +69,9 @@ public sealed partial class RaylibHost : IDisposable
     internal int ShadowMapRenders => _worldRenderer.ShadowMapRenders;
 
     internal int RoomPictureDraws => _worldRenderer.RoomPictureDraws;
+
+    /// <summary>Frames whose picture was drawn; the others showed the last picture again.</summary>
+    internal int DrawnFrames { get; private set; }
 
     public int WindowWidth => Rl.GetScreenWidth();
 
@@ -150,7 +155,18 @@ public sealed partial class RaylibHost : IDisposable
         _audio?.Update(World);
 
         _screen.Resize(World.Screen.Width, World.Screen.Height, Letterbox);
-        DrawScreen();
+        // A frame that would draw the same picture as the last one shows that one again.
+        var texture = _screen.Current.Texture;
+        var signature = _signature.Of(World, texture.Width, texture.Height, UiRenderer.CaretBlinkSeconds);
+        var drawn = !_screen.HasPicture || signature != _drawnSignature;
+        if (drawn)
+        {
+            _textures.BeginShownPicture();
+            DrawScreen();
+            _textures.EndShownPicture();
+            _drawnSignature = signature;
+            DrawnFrames++;
+        }
 
         Rl.BeginDrawing();
         Rl.ClearBackground(BarColor);

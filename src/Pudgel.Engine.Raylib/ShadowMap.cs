@@ -63,7 +63,7 @@ internal sealed partial class ShadowMap : IDisposable
     /// <summary>
     /// Draws the casters' depth as the light sees them over <paramref name="fit"/>, on top of a copy
     /// of <paramref name="under"/> (drawn over the same box) when given, unless the map is already
-    /// so; false when there is nothing to shade. Casters with a lower-detail body cast with it.
+    /// so; false when there is nothing to shade.
     /// </summary>
     public bool Render(ShadowFit fit, IReadOnlyList<MeshRenderer> renderers, GpuMeshes meshes, ShadowMap? under = null)
     {
@@ -87,12 +87,8 @@ internal sealed partial class ShadowMap : IDisposable
         Rlgl.EnableDepthTest();
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (!ShadowFit.Casts(renderer)) continue;
-            var mesh = renderer.Mesh!;
-            Rl.DrawMesh(meshes.Get(mesh.LowDetail ?? mesh), _depthMaterial, GlSpace.Model(renderer.transform.LocalToWorld));
-        }
+            if (ShadowFit.Casts(renderers[i]))
+                Rl.DrawMesh(meshes.Get(renderers[i].Mesh!), _depthMaterial, GlSpace.Model(renderers[i].transform.LocalToWorld));
         Rl.EndMode3D();
         Rl.EndTextureMode();
         Renders++;

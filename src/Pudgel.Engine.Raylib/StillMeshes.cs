@@ -15,11 +15,16 @@ internal sealed class StillMeshes
     private readonly Dictionary<MeshRenderer, Entry> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _gone = new();
     private long _frame;
+    private long _update;
 
     private sealed class Entry
     {
         public MeshState State;
+
+        /// <summary>The game frame it last changed in: frames not drawn count too, so a room left unchanged meanwhile is still at once.</summary>
         public long ChangedAt;
+
+        /// <summary>The update it was last seen in; a mesh missing from one update has changed.</summary>
         public long SeenAt;
     }
 
@@ -29,33 +34,34 @@ internal sealed class StillMeshes
     public static MeshState StateOf(MeshRenderer renderer) =>
         new(renderer.Mesh!, renderer.transform.LocalToWorld, renderer.Color, renderer.Lit, renderer.CastShadows, renderer.gameObject.Layer);
 
-    /// <summary>Notes this frame's meshes; forgets the ones no longer drawn.</summary>
-    public void Update(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>Notes the meshes of game frame <paramref name="frame"/>; forgets the ones no longer drawn.</summary>
+    public void Update(IReadOnlyList<MeshRenderer> renderers, long frame)
     {
-        _frame++;
+        _frame = frame;
+        _update++;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var state = StateOf(renderer);
             if (!_seen.TryGetValue(renderer, out var entry))
             {
-                _seen.Add(renderer, new Entry { State = state, ChangedAt = _frame, SeenAt = _frame });
+                _seen.Add(renderer, new Entry { State = state, ChangedAt = _frame, SeenAt = _update });
                 continue;
             }
-            if (entry.State != state || entry.SeenAt != _frame - 1)
+            if (entry.State != state || entry.SeenAt != _update - 1)
             {
                 entry.State = state;
                 entry.ChangedAt = _frame;
             }
-            entry.SeenAt = _frame;
+            entry.SeenAt = _update;
         }
         if (_seen.Count == renderers.Count) return;
         _gone.Clear();
         foreach (var (renderer, entry) in _seen)
-            if (entry.SeenAt != _frame) _gone.Add(renderer);
+            if (entry.SeenAt != _update) _gone.Add(renderer);
         foreach (var renderer in _gone) _seen.Remove(renderer);
     }
 
-    /// <summary>Whether the mesh has kept still for <see cref="StillFrames"/> frames up to this one.</summary>
+    /// <summary>Whether the mesh has kept still for <see cref="StillFrames"/> game frames up to this one.</summary>
     public bool IsStill(MeshRenderer renderer) => _seen.TryGetValue(renderer, out var entry) && _frame - entry.ChangedAt >= StillFrames;
 }

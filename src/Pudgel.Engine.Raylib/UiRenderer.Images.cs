@@ -40,7 +40,7 @@ internal sealed partial class UiRenderer
     }
 
     /// <summary>The sprite and colour an image shows now: a control's pressed or disabled look when its control is in that state.</summary>
-    private static (Sprite? Sprite, Color Color) Look(Image image)
+    internal static (Sprite? Sprite, Color Color) Look(Image image)
     {
         var control = image.gameObject.GetComponent<Selectable>();
         if (control is null) return (image.Sprite, image.Color);

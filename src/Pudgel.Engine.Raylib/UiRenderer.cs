@@ -13,7 +13,7 @@ namespace Pudgel.Engine.Raylib;
 /// </summary>
 internal sealed partial class UiRenderer : IDisposable
 {
-    private const float CaretBlinkSeconds = 0.53f;
+    internal const float CaretBlinkSeconds = 0.53f;
 
     private readonly GpuTextures _textures;
     private readonly FontSet _fonts;

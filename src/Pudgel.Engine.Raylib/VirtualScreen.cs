@@ -26,6 +26,9 @@ internal sealed class VirtualScreen : IScreenCapture, IDisposable
     /// <summary>The texture the next drawing goes into: the shown one, or the full-size one of a capture.</summary>
     public RenderTexture2D Current => _capture ?? _target;
 
+    /// <summary>Whether the shown texture holds a drawn picture at its present size.</summary>
+    public bool HasPicture => _loaded && _drawn;
+
     /// <summary>Whether the drawing under way is a one-off capture at full size rather than the shown picture.</summary>
     public bool Capturing => _capture is not null;
 

@@ -11,9 +11,6 @@ internal sealed partial class WorldRenderer
 
     private readonly NearestFirst _opaque = new();
 
-    /// <summary>On screen, a mesh whose bounding sphere is narrower than this many pixels across is drawn with its lower detail, where it has one.</summary>
-    private const float LowDetailBelowPixels = 12f;
-
     private void DrawMeshes(World world, Camera camera, IReadOnlyList<MeshRenderer> renderers, ShadowMap? shadows)
     {
         SetScene(world, camera, shadows);
@@ -34,8 +31,7 @@ internal sealed partial class WorldRenderer
     private void DrawOpaque(World world, Camera camera, IReadOnlyList<MeshRenderer> renderers)
     {
         _opaque.Sort(renderers, camera, world.Screen.Width / (float)world.Screen.Height);
-        var pixelsPerUnit = PixelsPerUnitAtOne(world, camera);
-        for (var i = 0; i < _opaque.Count; i++) DrawMesh(_opaque[i], SeenSmall(_opaque, i, camera, pixelsPerUnit));
+        for (var i = 0; i < _opaque.Count; i++) DrawMesh(_opaque[i]);
     }
 
     private void DrawSeeThrough(Camera camera, IReadOnlyList<MeshRenderer> renderers)
@@ -45,30 +41,17 @@ internal sealed partial class WorldRenderer
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Color.A < 1f && camera.Sees(renderer.gameObject.Layer)) DrawMesh(renderer, lowDetail: false);
+            if (renderer.Color.A < 1f && camera.Sees(renderer.gameObject.Layer)) DrawMesh(renderer);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void DrawMesh(MeshRenderer renderer, bool lowDetail)
+    private unsafe void DrawMesh(MeshRenderer renderer)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColors.From(renderer.Color);
         _shader.SetLit(renderer.Lit);
-        var mesh = renderer.Mesh!;
-        Rl.DrawMesh(_meshes.Get(lowDetail ? mesh.LowDetail ?? mesh : mesh), _material, GlSpace.Model(renderer.transform.LocalToWorld));
-    }
-
-    /// <summary>Screen pixels one world unit spans at one unit ahead of the camera (at any distance for an orthographic one).</summary>
-    private static float PixelsPerUnitAtOne(World world, Camera camera) => camera.Orthographic
-        ? world.Screen.Height / (2f * camera.OrthographicSize)
-        : world.Screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-
-    /// <summary>Whether the mesh is so small on screen that its lower detail looks the same.</summary>
-    private static bool SeenSmall(NearestFirst sorted, int index, Camera camera, float pixelsPerUnitAtOne)
-    {
-        var (diameter, distance) = (sorted.Diameter(index), camera.Orthographic ? 1f : MathF.Sqrt(sorted.DistanceSquared(index)));
-        return diameter * pixelsPerUnitAtOne < LowDetailBelowPixels * MathF.Max(distance, 1e-3f);
+        Rl.DrawMesh(_meshes.Get(renderer.Mesh!), _material, GlSpace.Model(renderer.transform.LocalToWorld));
     }
 
     /// <summary>The first active directional light: where it shines and its colour times its intensity.</summary>

@@ -26,9 +26,9 @@ internal sealed partial class WorldRenderer
     public int RoomPictureDraws => _room.Draws;
 
     /// <summary>Opaque meshes that have kept still go to <see cref="_still"/>; the rest, see-through ones included, to <see cref="_moving"/>.</summary>
-    private void SplitStill()
+    private void SplitStill(World world)
     {
-        _stillness.Update(_meshRenderers);
+        _stillness.Update(_meshRenderers, world.Time.FrameCount);
         _still.Clear();
         _moving.Clear();
         for (var i = 0; i < _meshRenderers.Count; i++)

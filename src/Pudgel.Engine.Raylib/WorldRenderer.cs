@@ -42,7 +42,7 @@ internal sealed partial class WorldRenderer : IDisposable
     public void Prepare(World world, RenderTexture2D target, bool keepRoom)
     {
         CollectRenderers(world);
-        SplitStill();
+        SplitStill(world);
         var (direction, color) = MainLight();
         _shadowsDrawn = color != Vector3.Zero && RenderShadows(direction);
         _roomShown = keepRoom && PrepareRoom(world, target, direction, color);

@@ -15,8 +15,8 @@ public static class RunningCost
     public const int Height = 960;
     public const int FramesPerSecond = 60;
 
-    /// <summary>Seconds after the screen shows before the processor is counted (the content kit's background making ends by then).</summary>
-    private const double Settle = 5;
+    /// <summary>Seconds after the screen shows before the processor is counted (the content kit's background making has ended by then).</summary>
+    private const double Settle = 8;
 
     /// <summary>Seconds over which the processor is counted.</summary>
     private const double Counted = 10;
@@ -32,6 +32,7 @@ public static class RunningCost
             ("Pet screen", "Pudgel walking (his pauses cut short), no panel", "≤ 3× processor, ≤ 2× memory", Measure("game-walking")),
             ("Pet screen", "as played: he waits 3–6 s at each spot", "", Measure("game")),
             ("Pet screen, --cloud elsewhere", "as played, the game's own cloud server not started", "", Measure("game", "--cloud", "http://127.0.0.1:9")),
+            ("Pet screen, collector not conserving memory", "Pudgel walking, DOTNET_GCConserveMemory=0 (the game's setting is 7)", "", Measure("game-walking", ConserveMemoryOff)),
         };
         var bare = runs[0].Figures;
         var table = new ResultTable($"Running cost (fresh processes, {Width}×{Height} window at {FramesPerSecond} fps under Xvfb, software rendering)",
@@ -62,10 +63,15 @@ public static class RunningCost
 
     private sealed record Figures(double ProcessorPerSecond, long PeakResident, long Resident, MemoryMap Map, long ManagedHeap);
 
-    private static Figures Measure(string what, params string[] gameArgs)
+    private static readonly Dictionary<string, string> ConserveMemoryOff = new() { ["DOTNET_GCConserveMemory"] = "0" };
+
+    private static Figures Measure(string what, params string[] gameArgs) => Measure(what, new Dictionary<string, string>(), gameArgs);
+
+    private static Figures Measure(string what, Dictionary<string, string> environment, params string[] gameArgs)
     {
         var dataDir = Directory.CreateTempSubdirectory("pudgel-bench-running-").FullName;
-        var start = ChildRun.StartInfo(["running-child", what, dataDir, (MemoryAt + 1).ToString(CultureInfo.InvariantCulture), .. gameArgs]);
+        var start = ChildRun.StartInfo(["running-child", what, dataDir, (Settle + Counted + 1).ToString(CultureInfo.InvariantCulture), .. gameArgs]);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         try
         {
             using var child = Process.Start(start) ?? throw new InvalidOperationException("The running-cost run could not be started.");
@@ -96,18 +102,18 @@ public static class RunningCost
         Thread.Sleep(TimeSpan.FromSeconds(Settle));
         var first = ProcessFigures.Read(child.Id);
         var from = shown.Elapsed;
-        Thread.Sleep(TimeSpan.FromSeconds(Counted));
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, MemoryAt - shown.Elapsed.TotalSeconds)));
+        var atPeak = ProcessFigures.Read(child.Id);
+        var map = MemoryMap.Read(child.Id);
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, Settle + Counted - shown.Elapsed.TotalSeconds)));
         var second = ProcessFigures.Read(child.Id);
         var wall = (shown.Elapsed - from).TotalSeconds;
-        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, MemoryAt - shown.Elapsed.TotalSeconds)));
-        var atEnd = ProcessFigures.Read(child.Id);
-        var map = MemoryMap.Read(child.Id);
         child.WaitForExit(60_000);
         // The child's last line: its managed heap as the runtime counts it, just before it ended.
         var heap = rest.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(l => l.Split(' ')).Where(p => p.Length == 2 && p[0] == RunningChild.ManagedHeap)
             .Select(p => long.Parse(p[1], CultureInfo.InvariantCulture)).LastOrDefault();
-        return new Figures((second.ProcessorSeconds - first.ProcessorSeconds) / wall, atEnd.PeakResidentBytes, atEnd.ResidentBytes, map, heap);
+        return new Figures((second.ProcessorSeconds - first.ProcessorSeconds) / wall, atPeak.PeakResidentBytes, atPeak.ResidentBytes, map, heap);
     }
 
     private static string F2(double value) => value.ToString("F2", CultureInfo.InvariantCulture);

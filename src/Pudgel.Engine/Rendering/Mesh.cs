@@ -32,12 +32,6 @@ public sealed class Mesh
 
     public (Vector3 Min, Vector3 Max) Bounds { get; }
 
-    /// <summary>
-    /// The same shape with fewer triangles, where one was made: drawn where the detail cannot show
-    /// (the sun's shadow, a mesh a few pixels across).
-    /// </summary>
-    public Mesh? LowDetail { get; set; }
-
     private static (Vector3, Vector3) ComputeBounds(Vector3[] vertices)
     {
         if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);

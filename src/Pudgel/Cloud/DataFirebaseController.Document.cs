@@ -7,7 +7,7 @@ namespace Pudgel.Cloud;
 
 public sealed partial class DataFirebaseController
 {
-    /// <summary>Writes the coins, the three best scores and the bought flags from the save to the account's document, and goes back to the main panel.</summary>
+    /// <summary>Writes the coins, the best scores and the bought flags from the save to the account's document, and goes back to the main panel.</summary>
     public void SaveData()
     {
         if (DocumentOfCurrentUser() is not { } document) return;
@@ -59,6 +59,8 @@ public sealed partial class DataFirebaseController
         var document = answer.Value.ToDictionary();
         foreach (var field in CloudSaveFields.All)
         {
+            // A document saved before a game came has no field for its best score: the device keeps its own.
+            if (!document.ContainsKey(field) && CloudSaveFields.LaterBestScores.Contains(field)) continue;
             // Values are read through their decimal text; one that is missing or too big for 32 bits stops the restore there.
             if (!document.TryGetValue(field, out var stored)
                 || !int.TryParse(stored.ToString(CultureInfo.InvariantCulture), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
@@ -81,14 +83,8 @@ public sealed partial class DataFirebaseController
                 Log.Info(value.ToString(CultureInfo.InvariantCulture));
                 state.coins = value;
                 break;
-            case SaveKeys.BestScorePudgelForest:
-                state.bestScorePudgelForest = value;
-                break;
-            case SaveKeys.BestScoreHitPudgel:
-                state.bestScoreHitPudgel = value;
-                break;
-            case SaveKeys.BestScoreRunPudgel:
-                state.bestScoreRunPudgel = value;
+            case var _ when CloudSaveFields.IsBestScore(field):
+                state.SetBestScore(field, value);
                 break;
             default:
                 if (clothesShop) ClothesShopRow.ByFlag(field).SetFlag(clothesShop, value);

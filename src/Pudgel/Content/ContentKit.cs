@@ -49,7 +49,7 @@ public static class ContentKit
         Parallel.Invoke(
             () => _ = MinigameSprites.All.ToArray(),
             () => _ = Backdrops.Layers,
-            () => _ = MinigameCovers.All,
+            () => _ = Scenes.MinigameEntry.All.Select(game => game.Cover()).ToArray(),
             () => _ = Sounds.All,
             () => _ = Music.Forest,
             () => _ = Music.Hit,

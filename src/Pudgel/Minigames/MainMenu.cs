@@ -2,12 +2,13 @@ using System.Globalization;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
+using Pudgel.Scenes;
 
 namespace Pudgel.Minigames;
 
 /// <summary>
-/// The minigame selector: shows the name, cover and best score of one of the forest, hit and run
-/// games, steps through them both ways, and opens the chosen game's instruction screen. The
+/// The minigame selector: shows the name, cover and best score of one of the games of the
+/// selector's list, steps through them both ways, and opens the chosen game's instruction screen. The
 /// language button and the prompt follow the language every frame; the name and the best score
 /// change only when the selection is refreshed.
 /// </summary>
@@ -18,12 +19,27 @@ public sealed class MainMenu : Behaviour
     public StyledText? lenguageButton;
     public StyledText? pressStartText;
     public Image? imageCover;
-    public Sprite? pudgelForestSprite;
-    public Sprite? pudgelHitSprite;
-    public Sprite? pudgelRunSprite;
     public int indexMenu;
-    public string[] gameNamesEsp = { MinigameNames.ForestEsp, MinigameNames.HitEsp, MinigameNames.RunEsp };
-    public string[] gameNamesIng = { MinigameNames.ForestIng, MinigameNames.HitIng, MinigameNames.RunIng };
+
+    /// <summary>The games stepped through, in order; the names, covers and best scores follow it.</summary>
+    public IReadOnlyList<MinigameEntry> games = MinigameEntry.Selector;
+
+    public string[] gameNamesEsp;
+    public string[] gameNamesIng;
+
+    /// <summary>The cover of each game, in the order of <see cref="games"/>.</summary>
+    public Sprite?[] covers;
+
+    public MainMenu()
+    {
+        gameNamesEsp = games.Select(game => game.Spanish).ToArray();
+        gameNamesIng = games.Select(game => game.English).ToArray();
+        covers = new Sprite?[games.Count];
+    }
+
+    public Sprite? pudgelForestSprite { get => CoverOf(MinigameEntry.Forest); set => SetCover(MinigameEntry.Forest, value); }
+    public Sprite? pudgelHitSprite { get => CoverOf(MinigameEntry.Hit); set => SetCover(MinigameEntry.Hit, value); }
+    public Sprite? pudgelRunSprite { get => CoverOf(MinigameEntry.Run); set => SetCover(MinigameEntry.Run, value); }
 
     protected override void Start() => SetNameGameText();
 
@@ -46,14 +62,8 @@ public sealed class MainMenu : Behaviour
             if (code == Lenguage.English && (uint)indexMenu < (uint)gameNamesIng.Length) gameNameText.Value = gameNamesIng[indexMenu];
         }
 
-        var entry = indexMenu switch
-        {
-            0 => (Score: state.bestScorePudgelForest, Cover: pudgelForestSprite),
-            1 => (Score: state.bestScoreHitPudgel, Cover: pudgelHitSprite),
-            2 => (Score: state.bestScoreRunPudgel, Cover: pudgelRunSprite),
-            _ => ((int Score, Sprite? Cover)?)null,
-        };
-        if (entry is not { } shown) return;
+        if ((uint)indexMenu >= (uint)games.Count) return;
+        var shown = (Score: state.BestScore(games[indexMenu].BestScoreKey), Cover: covers[indexMenu]);
         var prefix = code == Lenguage.English ? "BEST SCORE: " : "RECORD: ";
         if (bestScoreText is not null) bestScoreText.Value = prefix + shown.Score.ToString(CultureInfo.InvariantCulture);
         if (imageCover is not null) imageCover.Sprite = shown.Cover;
@@ -75,13 +85,21 @@ public sealed class MainMenu : Behaviour
 
     public void GoToGame()
     {
-        var scene = indexMenu switch
-        {
-            0 => MinigameScenes.InstructionForest,
-            1 => MinigameScenes.InstructionHit,
-            2 => MinigameScenes.InstructionRun,
-            _ => null,
-        };
-        if (scene is not null) SceneManager.LoadScene(scene);
+        if ((uint)indexMenu >= (uint)games.Count) return;
+        if (games[indexMenu].Instructions is { } instructions) SceneManager.LoadScene(instructions.Scene);
+    }
+
+    private Sprite? CoverOf(MinigameEntry game) => IndexOf(game) is var i and >= 0 ? covers[i] : null;
+
+    private void SetCover(MinigameEntry game, Sprite? cover)
+    {
+        if (IndexOf(game) is var i and >= 0) covers[i] = cover;
+    }
+
+    private int IndexOf(MinigameEntry game)
+    {
+        for (var i = 0; i < games.Count; i++)
+            if (games[i] == game) return i;
+        return -1;
     }
 }

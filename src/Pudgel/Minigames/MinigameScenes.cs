@@ -1,12 +1,12 @@
 namespace Pudgel.Minigames;
 
-/// <summary>The names of the minigame screens: the menus, the instruction screens and the four games.</summary>
+/// <summary>The names of the minigame screens: the menus, the instruction screens and the first four games (a later game names its own).</summary>
 public static class MinigameScenes
 {
-    /// <summary>The best scores of all four games and the ways into them.</summary>
+    /// <summary>The best scores of all the games and the ways into them.</summary>
     public const string Menu = "MiniGames";
 
-    /// <summary>The one-game-at-a-time selector of the forest, hit and run games.</summary>
+    /// <summary>The one-game-at-a-time selector of the games in it.</summary>
     public const string Selector = "MainMenu";
 
     public const string InstructionForest = "InstructionForest";

@@ -14,7 +14,7 @@ namespace Pudgel.Scenes;
 /// What the landscape 2D minigames share: the screen rules, a flat camera, a wide canvas,
 /// the full-screen touch, outlined game labels, sounds, sprites and the ways back.
 /// </summary>
-public static class ArcadeKit
+public static partial class ArcadeKit
 {
     /// <summary>The screen the games go back to: the minigame screen, not the instruction screen that would lead straight back in.</summary>
     public const string MinigameScreen = MinigameScenes.Menu;

@@ -22,10 +22,7 @@ public static class GameScenes
         scenes.Register(Minigames, MiniGamesScene.Build);
         scenes.Register(MinigameScenes.Selector, MainMenuScene.Build);
         InstructionScenes.Register(scenes);
-        scenes.Register(MinigameScenes.PudgelForest, ForestScene.Build);
-        scenes.Register(MinigameScenes.HitPudgel, HitScene.Build);
-        scenes.Register(MinigameScenes.RunPudgel, RunScene.Build);
-        scenes.Register(MinigameScenes.Dogdoge, DodgeScene.Build);
+        foreach (var game in MinigameEntry.All) scenes.Register(game.GameScene, game.Build);
         scenes.Register(Photo, PhotoScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
         Content.Gallery.ContentGallery.Register(scenes);

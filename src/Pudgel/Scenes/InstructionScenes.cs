@@ -9,7 +9,7 @@ using Pudgel.Minigames;
 namespace Pudgel.Scenes;
 
 /// <summary>
-/// The instruction screens of the forest, hit and run games, in landscape: the game's world
+/// The instruction screens of the games that have one, in landscape: the game's world
 /// behind, its cover, a card with the title and the instructions, and a prompt. A touch anywhere
 /// opens the game; back returns to the selector.
 /// </summary>
@@ -20,17 +20,16 @@ public static class InstructionScenes
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(MinigameScenes.InstructionForest, world => Build<LenguageInstruccionForest>(world, MinigameEntry.Forest));
-        scenes.Register(MinigameScenes.InstructionHit, world => Build<LenguageInstruccionHit>(world, MinigameEntry.Hit));
-        scenes.Register(MinigameScenes.InstructionRun, world => Build<LenguageInstruccionRun>(world, MinigameEntry.Run));
+        foreach (var game in MinigameEntry.All)
+            if (game.Instructions is { } instructions) scenes.Register(instructions.Scene, world => Build(world, game, instructions));
     }
 
-    private static void Build<TWords>(World world, MinigameEntry game) where TWords : LenguageInstruccion, new()
+    private static void Build(World world, MinigameEntry game, MinigameInstructions instructions)
     {
         var canvas = MinigameSceneKit.GameScreen(world, "InstructionCanvas", game.Backdrop, backTo: MinigameScenes.Selector);
         var root = canvas.transform;
 
-        var words = canvas.AddComponent<TWords>();
+        var words = instructions.AddWords(canvas);
         var cover = UiKit.Card(root, "CoverCard", UiKit.Left, new Vector2(48, 36), new Vector2(452, 300)).transform;
         UiKit.Picture(cover, "Cover", game.Cover(), UiKit.Center, new Vector2(0, 3), new Vector2(420, 262));
 

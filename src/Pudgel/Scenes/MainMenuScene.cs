@@ -9,7 +9,7 @@ using Pudgel.Minigames;
 namespace Pudgel.Scenes;
 
 /// <summary>
-/// The selector of the forest, hit and run games: one game at a time with its cover, name and
+/// The selector of the games of the list that are in it: one game at a time with its cover, name and
 /// best score, arrows either side, a big play button, and the language button. Back leads to the
 /// minigame screen.
 /// </summary>
@@ -21,9 +21,7 @@ public static class MainMenuScene
         var root = canvas.transform;
 
         var menu = canvas.AddComponent<MainMenu>();
-        menu.pudgelForestSprite = MinigameEntry.Forest.Cover();
-        menu.pudgelHitSprite = MinigameEntry.Hit.Cover();
-        menu.pudgelRunSprite = MinigameEntry.Run.Cover();
+        menu.covers = menu.games.Select(game => (Sprite?)game.Cover()).ToArray();
 
         UiKit.IconButton(root, "ButtonBack", "Back", "Volver", MinigameSceneKit.GoTo(canvas, MinigameScenes.Menu), Icons.Back, UiKit.TopLeft, new Vector2(14, -20), 96f, ButtonKind.Neutral);
         menu.lenguageButton = LanguageButton(root);
@@ -31,7 +29,7 @@ public static class MainMenuScene
         menu.pressStartText = UiKit.Outlined(root, "PressStartText", UiKit.Top, new Vector2(0, -196), new Vector2(660, 80), Theme.TitleFontSize - 8f, Palette.Coral);
 
         var stage = UiKit.Card(root, "CoverCard", UiKit.Top, new Vector2(0, -300), new Vector2(664, 430)).transform;
-        menu.imageCover = UiKit.Picture(stage, "ImageCover", menu.pudgelForestSprite, UiKit.Center, new Vector2(0, 3), new Vector2(624, 390));
+        menu.imageCover = UiKit.Picture(stage, "ImageCover", menu.covers[0]!, UiKit.Center, new Vector2(0, 3), new Vector2(624, 390));
 
         MinigameSceneKit.ArrowButton(root, "ButtonMinus", MenuArt.Previous, menu.MinusIndex, UiKit.Top, new Vector2(-292, -806));
         MinigameSceneKit.ArrowButton(root, "ButtonPlus", MenuArt.Next, menu.PlusIndex, UiKit.Top, new Vector2(292, -806));

@@ -22,20 +22,10 @@ public static partial class RunScene
         var touch = ArcadeKit.ScreenButton(canvas, "ButtonScreen", () => TouchTheField(controller, pet));
         touch.ActsOnPress = true;
         touch.GetComponent<PressOnKey>()!.keys = new[] { Key.Space, Key.Enter, Key.Up };
-        // The game has no restart of its own: a touch on the game-over screen loads the scene again.
-        // It lies under the score, so the score reached stays readable over the dimmed field.
-        var reload = canvas.gameObject.AddComponent<NavigateScene>();
-        reload.sceneToGo = Name;
-        var (screen, heading, prompt) = ArcadeKit.GameOverScreen(canvas, reload.ChageScene);
-        (controller.youLostText, controller.restarGameText) = (heading, prompt);
-        controller.gameOverObjects = new[] { screen };
-
-        controller.scoreText = ArcadeKit.Label(canvas, "ScoreText", UiKit.Top, new Vector2(0, -20), new Vector2(560, 70), 52f);
-        controller.winCoinsText = ArcadeKit.CoinNotice(canvas, new Vector2(-60, -96));
-        controller.winCoinsText.gameObject.SetActive(false);
-
-        var title = TitleScreen(canvas, controller);
-        controller.startObjects = new[] { title, ArcadeKit.BackButton(canvas).gameObject };
+        // The game-over screen lies under the score, so the score reached stays readable over the dimmed field.
+        ArcadeKit.GameOverReloads(canvas, controller, Name);
+        ArcadeKit.ScoreAndCoins(canvas, controller, x: 0, width: 560);
+        TitleScreen(canvas, controller);
         controller.jumpButton = JumpButton(canvas, pet);
     }
 
@@ -58,20 +48,16 @@ public static partial class RunScene
     }
 
     /// <summary>The game's name, Pudgel leaping a stone, how to jump, and the prompt.</summary>
-    private static GameObject TitleScreen(Transform canvas, RunLevelManager controller)
+    private static void TitleScreen(Transform canvas, RunLevelManager controller)
     {
         // Right of centre, so Pudgel stays in view at the left. From the top: the name, Pudgel
         // leaping a stone, the hint and the prompt, each in a band of its own.
-        var card = ArcadeKit.Card(canvas, "TitleCard", new Vector2(120, 10), new Vector2(780, 460));
-        controller.gameSubtitleText = ArcadeKit.Label(card.transform, "GameSubtitle", UiKit.Top, new Vector2(0, -24), new Vector2(720, 96), 80f, Palette.Coral);
-        UiKit.Picture(card.transform, "TitlePudgel", MinigameSprites.PudgelRun[0], UiKit.Center, new Vector2(-150, 20), new Vector2(180, 148));
+        var card = ArcadeKit.TitleCard(canvas, controller, new Vector2(120, 10), new Vector2(780, 460));
+        UiKit.Picture(card, "TitlePudgel", MinigameSprites.PudgelRun[0], UiKit.Center, new Vector2(-150, 20), new Vector2(180, 148));
         // Its foot on the line of his feet.
-        UiKit.Picture(card.transform, "TitleStone", MinigameSprites.Stone, UiKit.Center, new Vector2(60, -4), new Vector2(100, 100));
-        var hint = UiKit.Label(card.transform, "TitleHint", "JUMP WITH A TOUCH, SPACE, ENTER OR THE UP ARROW", "SALTA CON UN TOQUE, ESPACIO, ENTER O LA FLECHA ARRIBA",
+        UiKit.Picture(card, "TitleStone", MinigameSprites.Stone, UiKit.Center, new Vector2(60, -4), new Vector2(100, 100));
+        var hint = UiKit.Label(card, "TitleHint", "JUMP WITH A TOUCH, SPACE, ENTER OR THE UP ARROW", "SALTA CON UN TOQUE, ESPACIO, ENTER O LA FLECHA ARRIBA",
             UiKit.Center, new Vector2(0, -100), new Vector2(700, 44), 30f, Theme.TextSoft);
         hint.WordWrap = false;
-        controller.pressStartText = ArcadeKit.Label(card.transform, "PressStart", UiKit.Bottom, new Vector2(0, 30), new Vector2(760, 56), 38f, Palette.Sun);
-        controller.pressStartText.gameObject.AddComponent<PulsingPrompt>();
-        return card;
     }
 }

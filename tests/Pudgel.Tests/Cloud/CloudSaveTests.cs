@@ -44,7 +44,8 @@ public class CloudSaveTests : CloudTest
         Assert.Equal(CloudSaveFields.All, document.Keys);
         Assert.Equal(500, document["coins"]);
         Assert.All(CloudSaveFields.All.Skip(1), field => Assert.Equal(0, document[field]));
-        Assert.Equal(27, document.Count);
+        // The 27 fields every document has had, and after them the best scores of games added since.
+        Assert.Equal(27, document.Count - CloudSaveFields.LaterBestScores.Count);
         Assert.DoesNotContain(SaveKeys.BestScoreDogdoge, document.Keys);
         Assert.False(Host.Captured.HasErrors);
     }

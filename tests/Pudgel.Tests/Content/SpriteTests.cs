@@ -1,6 +1,7 @@
 using Pudgel.Content.Painting;
 using Pudgel.Content.Sprites;
 using Pudgel.Engine;
+using Pudgel.Scenes;
 
 namespace Pudgel.Tests.Content;
 
@@ -91,11 +92,11 @@ public class SpriteTests
     }
 
     [Fact]
-    public void There_is_a_cover_for_each_of_the_four_minigames()
+    public void Each_minigame_has_a_cover_of_its_own()
     {
-        Assert.Equal(4, MinigameCovers.All.Count);
-        Assert.All(MinigameCovers.All, c => Assert.Equal(255, c.Texture.GetPixel(c.Texture.Width / 2, c.Texture.Height / 2).A8));
-        Assert.Equal(4, MinigameCovers.All.Select(c => c.Name).Distinct().Count());
+        var covers = MinigameEntry.All.Select(game => game.Cover()).ToArray();
+        Assert.All(covers, c => Assert.Equal(255, c.Texture.GetPixel(c.Texture.Width / 2, c.Texture.Height / 2).A8));
+        Assert.Equal(covers.Length, covers.Select(c => c.Name).Distinct().Count());
     }
 
     private static float ColumnDifference(Texture2D t, int a, int b)

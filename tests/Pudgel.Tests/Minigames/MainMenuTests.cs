@@ -2,6 +2,7 @@ using Pudgel.Content.Sprites;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Minigames;
+using Pudgel.Scenes;
 
 namespace Pudgel.Tests.Minigames;
 
@@ -14,23 +15,29 @@ public class MainMenuTests : MinigameTest
     [Fact]
     public void Stepping_wraps_both_ways_and_shows_each_entry_with_its_cover_and_best_score()
     {
-        Open(MinigameScenes.Selector, forest: 12, hit: 34, run: 56);
-        Assert.Equal(("PUDGEL IN THE FOREST", "BEST SCORE: 12"), (TextOf("GameNameText"), TextOf("BestScoreText")));
-        Assert.Same(MinigameCovers.Forest, Cover);
+        var games = MinigameEntry.Selector;
+        Open(MinigameScenes.Selector);
+        for (var i = 0; i < games.Count; i++) State.SetBestScore(games[i].BestScoreKey, 10 + i);
+        Menu.SetNameGameText();
 
+        void AssertShows(int index)
+        {
+            Assert.Equal((index, games[index].English, "BEST SCORE: " + (10 + index)), (Menu.indexMenu, TextOf("GameNameText"), TextOf("BestScoreText")));
+            Assert.Same(games[index].Cover(), Cover);
+        }
+
+        AssertShows(0);
         Host.Click("ButtonMinus");
-        Assert.Equal((2, "RUN PUDGEL", "BEST SCORE: 56"), (Menu.indexMenu, TextOf("GameNameText"), TextOf("BestScoreText")));
-        Assert.Same(MinigameCovers.Run, Cover);
-
+        AssertShows(games.Count - 1);
         Host.Click("ButtonPlus");
-        Assert.Equal(0, Menu.indexMenu);
+        AssertShows(0);
+        for (var i = 1; i < games.Count; i++)
+        {
+            Host.Click("ButtonPlus");
+            AssertShows(i);
+        }
         Host.Click("ButtonPlus");
-        Assert.Equal((1, "HIT A PUDGEL", "BEST SCORE: 34"), (Menu.indexMenu, TextOf("GameNameText"), TextOf("BestScoreText")));
-        Assert.Same(MinigameCovers.Hit, Cover);
-
-        Host.Click("ButtonPlus");
-        Host.Click("ButtonPlus");
-        Assert.Equal((0, "PUDGEL IN THE FOREST"), (Menu.indexMenu, TextOf("GameNameText")));
+        AssertShows(0);
     }
 
     [Theory]
@@ -79,10 +86,15 @@ public class MainMenuTests : MinigameTest
         Assert.Equal(("CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO"), (TextOf("ButtonLenguageLabel"), TextOf("PressStartText")));
     }
 
+    public static TheoryData<int, string> InstructionScreens()
+    {
+        var screens = new TheoryData<int, string>();
+        for (var i = 0; i < MinigameEntry.Selector.Count; i++) screens.Add(i, MinigameEntry.Selector[i].Instructions!.Scene);
+        return screens;
+    }
+
     [Theory]
-    [InlineData(0, MinigameScenes.InstructionForest)]
-    [InlineData(1, MinigameScenes.InstructionHit)]
-    [InlineData(2, MinigameScenes.InstructionRun)]
+    [MemberData(nameof(InstructionScreens))]
     public void Play_opens_the_instruction_screen_of_the_selected_game_in_landscape(int steps, string scene)
     {
         Open(MinigameScenes.Selector);

@@ -5,8 +5,7 @@ namespace Pudgel.Tests.Minigames;
 
 public class MiniGamesMenuTests : MinigameTest
 {
-    private static readonly string[] ScoreLabels =
-        { "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText" };
+    private static readonly string[] ScoreLabels = MinigameEntry.All.Select(game => game.GameScene + "BestScoreText").ToArray();
 
     private string[] Scores => ScoreLabels.Select(TextOf).ToArray();
 
@@ -15,7 +14,9 @@ public class MiniGamesMenuTests : MinigameTest
     {
         Open(GameScenes.Minigames, forest: 12, hit: 0, run: 7, dodge: 1234);
 
-        Assert.Equal(new[] { "Best Score:\n12", "Best Score:\n0", "Best Score:\n7", "Best Score:\n1234" }, Scores);
+        Assert.Equal(new[] { "Best Score:\n12", "Best Score:\n0", "Best Score:\n7", "Best Score:\n1234" }, Scores.Take(4));
+        // A game added later shows the best kept under its own key.
+        Assert.All(Scores.Skip(4), s => Assert.Equal("Best Score:\n0", s));
         Assert.Contains("banner hide", Services.Calls);
 
         State.bestScoreRunPudgel = 99;
@@ -63,7 +64,7 @@ public class MiniGamesMenuTests : MinigameTest
     {
         Open(GameScenes.Minigames);
 
-        Host.Click("ButtonDodge");
+        Host.Click("Button" + MinigameScenes.Dogdoge);
         Host.Step();
         AssertScene(MinigameScenes.Dogdoge, landscape: true);
 

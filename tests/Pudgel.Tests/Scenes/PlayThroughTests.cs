@@ -8,15 +8,15 @@ namespace Pudgel.Tests.Scenes;
 public class PlayThroughTests : GameTest
 {
     /// <summary>Labels whose behaviours write them in the chosen language, or that show only numbers.</summary>
-    private static readonly HashSet<string> WrittenByTheGame = new()
-    {
+    private static readonly HashSet<string> WrittenByTheGame =
+    [
         "TextCoins", "GifTimeText", "TextRewardCoins", "YouGetText",
-        "PudgelForestBestScoreText", "HitPudgelBestScoreText", "RunPudgelBestScoreText", "DodgeBestScoreText",
+        .. MinigameEntry.All.Select(game => game.GameScene + "BestScoreText"),
         "GameNameText", "BestScoreText", "BestScoreNumber", "ScoreText", "CoinsText", "FinalScoreText", "FinalBestText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
         "MusicValue", "EffectsValue", "AwayText", "AwayChange",
         // What the player types into the account fields.
         "EmailTextFieldText", "PasswordTextFieldText",
-    };
+    ];
 
     [Fact]
     public void A_first_session_from_the_loading_screen_to_the_pet_and_back_saves_as_it_goes()

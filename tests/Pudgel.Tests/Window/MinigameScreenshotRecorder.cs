@@ -19,7 +19,7 @@ namespace Pudgel.Tests.Window;
 [Collection(GameStateCollection.Name)]
 public sealed class MinigameScreenshotRecorder
 {
-    private const float Frame = 1f / 60f;
+    internal const float Frame = 1f / 60f;
     private static readonly string? Folder = Environment.GetEnvironmentVariable("PUDGEL_SCREENSHOTS");
 
     public sealed class RecorderFactAttribute : FactAttribute
@@ -119,9 +119,10 @@ public sealed class MinigameScreenshotRecorder
         }
     }
 
-    private static RaylibHost Open(string scene)
+    /// <summary>A window of <paramref name="width"/> by <paramref name="height"/> on <paramref name="scene"/>, once the banner is up.</summary>
+    internal static RaylibHost Open(string scene, int width = 1280, int height = 720)
     {
-        var host = new RaylibHost(new RaylibHostOptions { Width = 1280, Height = 720, Audio = false, Seed = 5, Log = new Log(new CapturingLogSink()) });
+        var host = new RaylibHost(new RaylibHostOptions { Width = width, Height = height, Audio = false, Seed = 5, Log = new Log(new CapturingLogSink()) });
         GameScenes.Register(host.Scenes);
         GameScenes.Start(host.Scenes, scene);
         Assert.True(RunUntil(host, () => host.Scenes.ActiveSceneName == scene, 5));
@@ -130,7 +131,7 @@ public sealed class MinigameScreenshotRecorder
         return host;
     }
 
-    private static void Tap(RaylibHost host, Vector2 point)
+    internal static void Tap(RaylibHost host, Vector2 point)
     {
         host.World.Input.PressPointer(point);
         host.Step(Frame);
@@ -138,7 +139,7 @@ public sealed class MinigameScreenshotRecorder
         host.Step(Frame);
     }
 
-    private static bool RunUntil(RaylibHost host, Func<bool> condition, double seconds)
+    internal static bool RunUntil(RaylibHost host, Func<bool> condition, double seconds)
     {
         for (var i = 0; i < seconds * 60; i++)
         {
@@ -148,7 +149,7 @@ public sealed class MinigameScreenshotRecorder
         return condition();
     }
 
-    private static void Save(RaylibHost host, string name)
+    internal static void Save(RaylibHost host, string name)
     {
         var picture = host.CaptureScreen()!;
         Directory.CreateDirectory(Folder!);

@@ -70,8 +70,8 @@ public static partial class ContentGallery
     {
         Flat(world);
         var canvas = Header(world, Name + "Covers");
-        var covers = MinigameCovers.All;
-        Grid(covers.Count, 2, 190f, 190f, 340f, 205f, (i, x, y) => Picture(canvas, covers[i], x, y, 320f, 200f));
+        var covers = Scenes.MinigameEntry.All.Select(game => game.Cover()).ToArray();
+        Grid(covers.Length, 2, 190f, 190f, 340f, 205f, (i, x, y) => Picture(canvas, covers[i], x, y, 320f, 200f));
         var items = ClothingCatalogue.All;
         Grid(items.Count, 6, 62f, 570f, 119f, 112f, (i, x, y) => Picture(canvas, ClothingThumbnails.Item(items[i].ModelName), x, y, 104f, 104f));
         for (var i = 0; i < 4; i++)

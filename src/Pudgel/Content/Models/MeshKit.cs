@@ -60,8 +60,8 @@ public static class MeshKit
         return new Mesh("Dome", vertices, normals, sphere.Triangles);
     }
 
-    public static Mesh Sphere(float radius, Vector3 center, int segments = 16, int rings = 12) =>
-        Transform(Primitives.Sphere(radius, segments, rings), Matrix4x4.CreateTranslation(center), "Sphere");
+    public static Mesh Sphere(float radius, Vector3 center) =>
+        Transform(Primitives.Sphere(radius, 16, 12), Matrix4x4.CreateTranslation(center), "Sphere");
 
     /// <summary>Any mesh stretched, turned (Euler degrees) and moved, in that order.</summary>
     public static Mesh Place(Mesh mesh, Vector3 position, Vector3? eulerDegrees = null, Vector3? scale = null) =>
@@ -80,8 +80,8 @@ public static class MeshKit
     public static Mesh Torus(float radius, float tube, Vector3 position, Vector3? eulerDegrees = null, Vector3? scale = null) =>
         Place(Primitives.Torus(radius, tube, 32, 12), position, eulerDegrees, scale);
 
-    public static Mesh Capsule(float radius, float height, Vector3 position, Vector3? eulerDegrees = null, int segments = 16, int rings = 10) =>
-        Place(Primitives.Capsule(radius, height, segments, rings), position, eulerDegrees);
+    public static Mesh Capsule(float radius, float height, Vector3 position, Vector3? eulerDegrees = null) =>
+        Place(Primitives.Capsule(radius, height, 16, 10), position, eulerDegrees);
 
     /// <summary>
     /// Part of a ring of <paramref name="radius"/> in the xy plane, from <paramref name="fromDegrees"/>

@@ -21,9 +21,8 @@ public static class MinigameCovers
     public static Sprite Run => run.Value;
     public static Sprite Dodge => dodge.Value;
 
-    public static IReadOnlyList<Sprite> All => new[] { Forest, Hit, Run, Dodge };
-
-    private static Sprite Cover(string name, Action<PaintCanvas> paint)
+    /// <summary>A cover: the painting framed as a card with rounded corners.</summary>
+    public static Sprite Cover(string name, Action<PaintCanvas> paint)
     {
         var canvas = new PaintCanvas(Width, Height);
         paint(canvas);

@@ -86,11 +86,7 @@ public sealed class DogdogeLevelController : Behaviour
     public void GameOver()
     {
         GetFun();
-        if (State.score > State.bestScoreDogdoge)
-        {
-            State.bestScoreDogdoge = State.score;
-            Prefs.SetInt(SaveKeys.BestScoreDogdoge, State.bestScoreDogdoge);
-        }
+        State.RecordScore(SaveKeys.BestScoreDogdoge, State.score);
         ShowPanels(title: false, inGame: false, gameOver: true);
         Banner.ShowBannerAd();
         CancelInvoke(nameof(InstantiateCoin));

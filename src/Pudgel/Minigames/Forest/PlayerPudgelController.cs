@@ -33,11 +33,7 @@ public sealed class PlayerPudgelController : Behaviour
         if (!other.gameObject.CompareTag(ForestTags.Enemy)) return;
         Instantiate(explosionObject, transform.Position, transform.Rotation);
         var state = GameManager.gameManager!;
-        if (state.score > state.bestScorePudgelForest)
-        {
-            state.bestScorePudgelForest = state.score;
-            Prefs.SetInt(SaveKeys.BestScorePudgelForest, state.bestScorePudgelForest);
-        }
+        state.RecordScore(SaveKeys.BestScorePudgelForest, state.score);
         gameForestController.CallGameOver();
         Destroy(gameObject);
     }

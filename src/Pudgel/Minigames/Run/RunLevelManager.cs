@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Pudgel.Core;
 using Pudgel.Engine;
-using Pudgel.Engine.UI;
-using Pudgel.Platform;
+using Pudgel.Scenes;
 
 namespace Pudgel.Minigames.Run;
 
@@ -12,11 +10,8 @@ namespace Pudgel.Minigames.Run;
 /// right. The score grows by ten a second, a few coins come every few seconds, the ground speeds
 /// up for the first 125 seconds, and the first stone that touches Pudgel ends the game.
 /// </summary>
-public sealed partial class RunLevelManager : Behaviour
+public sealed class RunLevelManager : ArcadeGame
 {
-    public const string ObjectName = "LevelManager";
-    public const string MusicObjectName = "MusicLevel";
-
     /// <summary>Where each stone comes in, just off the right of the view.</summary>
     public static readonly Vector3 StoneEntry = new(13f, -1.9f, 0f);
 
@@ -27,34 +22,13 @@ public sealed partial class RunLevelManager : Behaviour
     /// <summary>How much faster (more negative) the ground's speed factor gets each second of the speed-up.</summary>
     public const float GroundSpeedUp = -0.1f;
 
-    public int score;
-    public bool inGame;
-    public bool gameOver;
-    public GameObject[] startObjects = Array.Empty<GameObject>();
-    public GameObject[] gameOverObjects = Array.Empty<GameObject>();
-    public StyledText scoreText = null!;
-    public StyledText gameSubtitleText = null!;
-    public StyledText pressStartText = null!;
-    public StyledText youLostText = null!;
-    public StyledText restarGameText = null!;
-    public StyledText winCoinsText = null!;
     public GameObject? jumpButton;
     public Prefab stoneObject = null!;
-    public AudioSource? musicLevel;
     public float timer;
     public float moreFast;
     public ScrollBackground? groundScroll;
 
-    private static GameManager State => GameManager.gameManager!;
-
-    private IBannerAds Banner => GameServices.Of(World).Banner;
-
-    protected override void Start()
-    {
-        Banner.ShowBannerAd();
-        musicLevel = Find(MusicObjectName)?.GetComponent<AudioSource>();
-        SetTitleTexts();
-    }
+    protected override MinigameEntry Game => MinigameEntry.Run;
 
     protected override void Update()
     {
@@ -73,13 +47,8 @@ public sealed partial class RunLevelManager : Behaviour
     /// <summary>The full-screen touch: starts play the first time; the banner hides on every touch.</summary>
     public void StartGame()
     {
-        Banner.HideBannerAd();
-        if (inGame || gameOver) return;
-        foreach (var item in startObjects) item.SetActive(false);
+        if (!BeginPlay()) return;
         jumpButton?.SetActive(true);
-        musicLevel?.Play();
-        inGame = true;
-        ShowScore();
         Invoke(nameof(InstantiateStone), 0f);
         StartCoroutine(nameof(WinCoins));
     }
@@ -96,27 +65,16 @@ public sealed partial class RunLevelManager : Behaviour
     {
         // Two contacts in one physics step must not end the game twice.
         if (gameOver) return;
-        GetFun();
-        winCoinsText.gameObject.SetActive(false);
         StopCoroutine(nameof(WinCoins));
-        musicLevel?.Stop();
-        gameOver = true;
-        if (score > State.bestScoreRunPudgel)
-        {
-            State.bestScoreRunPudgel = score;
-            Prefs.SetInt(SaveKeys.BestScoreRunPudgel, score);
-        }
+        EndPlay();
         CancelInvoke(nameof(InstantiateStone));
         Invoke(nameof(GameOver), 2f);
     }
 
-    public void GetFun() => MinigamePay.AddFun(Prefs);
-
     public void GameOver()
     {
         if (!inGame) return;
-        Banner.ShowBannerAd();
-        foreach (var item in gameOverObjects) item.SetActive(true);
+        ShowGameOver();
         jumpButton?.SetActive(false);
     }
 
@@ -127,7 +85,4 @@ public sealed partial class RunLevelManager : Behaviour
         yield return MinigamePay.WinCoins(Prefs, winCoinsText, Random.Range(1, 10));
         StartCoroutine(nameof(WinCoins));
     }
-
-    // Every frame of play: the text is made again only when the score moved.
-    private void ShowScore() => scoreText.ShowNumber(score, "SCORE: ");
 }
