@@ -73,6 +73,9 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Frames whose picture was drawn; the others showed the last picture again.</summary>
     internal int DrawnFrames { get; private set; }
 
+    /// <summary>The letter size a label was last drawn at, after best fit, in screen pixels; null if it was never drawn.</summary>
+    internal float? DrawnTextSize(Engine.UI.Text text) => _uiRenderer.DrawnSize(text);
+
     public int WindowWidth => Rl.GetScreenWidth();
 
     public int WindowHeight => Rl.GetScreenHeight();

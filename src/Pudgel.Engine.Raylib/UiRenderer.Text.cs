@@ -18,6 +18,8 @@ internal sealed partial class UiRenderer
 
     private readonly Dictionary<Text, LaidOutText> _laidOut = new(ReferenceEqualityComparer.Instance);
 
+    internal float? DrawnSize(Text text) => _laidOut.TryGetValue(text, out var laidOut) ? laidOut.Size : null;
+
     /// <summary>
     /// The block the label's letters took when last drawn (screen pixels, y down), or null if it was
     /// not drawn. Its height is the band capitals and most letters fill, without the room a line

@@ -14,7 +14,7 @@ internal static class DodgeTour
     public static void Run(Tour tour)
     {
         tour.Wait(3f);
-        tour.Save("dodge-title" + Tours.LanguageSuffix);
+        tour.Save("dodge-title");
 
         tour.Get<DogdogeLevelController>(DodgeNames.LevelManager).StartGame();
         var pet = tour.Get<DogdogePlayerController>("Pudgel");
@@ -24,7 +24,7 @@ internal static class DodgeTour
             tour.Wait(Frame);
         }
         Steer(tour, pet, null);
-        tour.Save("dodge-play" + Tours.LanguageSuffix);
+        tour.Save("dodge-play");
 
         for (var t = 0f; t < 20f && pet.gameObject.activeSelf; t += Frame)
         {
@@ -33,7 +33,7 @@ internal static class DodgeTour
         }
         Steer(tour, pet, null);
         tour.Wait(0.12f);
-        tour.Save("dodge-game-over" + Tours.LanguageSuffix);
+        tour.Save("dodge-game-over");
     }
 
     /// <summary>Holds the arrow key towards <paramref name="x"/>, or none once Pudgel is there.</summary>

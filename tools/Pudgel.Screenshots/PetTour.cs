@@ -33,7 +33,7 @@ internal static class PetTour
         Shoot(tour, shots, "dead", 4);
 
         var sheet = ContactSheet.Make(shots.Select(s => new Sprite(s)).ToList(), 200, 350, 6);
-        var path = Path.Combine(tour.Folder, "pet-strip.png");
+        var path = tour.PathOf("pet-strip");
         File.WriteAllBytes(path, PngEncoder.Encode(sheet));
         Console.WriteLine($"saved {path}");
     }

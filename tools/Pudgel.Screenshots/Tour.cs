@@ -8,11 +8,14 @@ internal sealed class Tour
 {
     private readonly RaylibHost _host;
     private readonly string _folder;
+    private readonly string _suffix;
 
-    public Tour(RaylibHost host, string folder)
+    /// <param name="suffix">Added to every picture's name: "-es" for the Spanish pictures, so both languages can sit in one folder.</param>
+    public Tour(RaylibHost host, string folder, string suffix)
     {
         _host = host;
         _folder = folder;
+        _suffix = suffix;
     }
 
     public World World => _host.World;
@@ -39,17 +42,20 @@ internal sealed class Tour
         (World.FindIncludingInactive(objectName) ?? throw new InvalidOperationException($"No object named \"{objectName}\"."))
         .GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
 
-    /// <summary>Draws a frame and saves it as NAME.png; returns the picture, for contact sheets.</summary>
+    /// <summary>Draws a frame and saves it as NAME.png (NAME-es.png in Spanish); returns the picture, for contact sheets.</summary>
     public Texture2D Save(string name) => Save(name, Capture());
 
-    /// <summary>Saves a picture as NAME.png and hands it back.</summary>
+    /// <summary>Saves a picture as NAME.png (NAME-es.png in Spanish) and hands it back.</summary>
     public Texture2D Save(string name, Texture2D picture)
     {
-        var path = Path.Combine(_folder, name + ".png");
+        var path = PathOf(name);
         File.WriteAllBytes(path, PngEncoder.Encode(picture));
         Console.WriteLine($"saved {path}");
         return picture;
     }
+
+    /// <summary>Where a picture named <paramref name="name"/> goes, with the language's suffix.</summary>
+    public string PathOf(string name, string extension = ".png") => Path.Combine(_folder, name + _suffix + extension);
 
     /// <summary>Draws a frame and returns it without saving it.</summary>
     public Texture2D Capture()

@@ -18,37 +18,36 @@ internal static partial class Tours
     /// </summary>
     private static void Account(Tour tour)
     {
-        var suffix = LanguageSuffix;
         tour.Wait(3f);
         var menus = tour.Get<PetMenusController>("PetScreen");
         menus.EnableSettingsCanvas();
         var account = tour.Get<DataFirebaseController>("DataFirebaseController");
         tour.Wait(0.3f);
         if (account.auth is not null) throw new InvalidOperationException("The cloud was there before the account area opened.");
-        tour.Save("account-connecting" + suffix);
+        tour.Save("account-connecting");
 
         WaitUntil(tour, () => account.auth is not null, "The game's own cloud server never answered.");
         tour.Wait(0.5f);
-        tour.Save("account-signed-out" + suffix);
+        tour.Save("account-signed-out");
 
         account.EnableLoginPopUp();
         account.emailTextField.Value = TourEmail;
         account.passwordTextField.Value = "pudgel-loves-bones";
         tour.Wait(0.3f);
-        tour.Save("account-login" + suffix);
+        tour.Save("account-login");
 
         account.CrateAcount();
         WaitUntil(tour, () => !account.loadingPopUp.activeSelf, "The sign-up never answered.");
         tour.Wait(0.3f);
         if (account.auth!.CurrentUser is null) throw new InvalidOperationException("The sign-up failed; see the log.");
-        tour.Save("account-signed-in" + suffix);
+        tour.Save("account-signed-in");
 
         RemoveAccountFromServer(tour, TourEmail);
         account.SaveData();
         WaitUntil(tour, () => account.auth.CurrentUser is null, "The server never ended the sign-in.");
         menus.EnableSettingsCanvas();
         tour.Wait(0.3f);
-        tour.Save("account-ended" + suffix);
+        tour.Save("account-ended");
     }
 
     /// <summary>The account area when the game's own server cannot start: its folder is taken by a file.</summary>
@@ -62,7 +61,7 @@ internal static partial class Tours
         var account = tour.Get<DataFirebaseController>("DataFirebaseController");
         WaitUntil(tour, () => account.accountStatus.english.StartsWith("Cloud unavailable", StringComparison.Ordinal), "The cloud never said it is unavailable.");
         tour.Wait(0.3f);
-        tour.Save("account-unavailable" + LanguageSuffix);
+        tour.Save("account-unavailable");
     }
 
     private static string DataFolder(Tour tour) => Path.GetDirectoryName(Path.GetFullPath(((SqlitePreferenceStore)tour.World.Prefs).FilePath))!;

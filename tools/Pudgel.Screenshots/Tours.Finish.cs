@@ -15,11 +15,11 @@ internal static partial class Tours
         tour.Wait(3f);
         tour.Get<PetMenusController>("PetScreen").EnableSettingsCanvas();
         tour.Wait(0.5f);
-        tour.Save("settings-panel" + LanguageSuffix);
+        tour.Save("settings-panel");
         tour.Press(Key.Down);
         tour.Press(Key.Down);
         tour.Press(Key.Left);
-        tour.Save("settings-keyboard" + LanguageSuffix);
+        tour.Save("settings-keyboard");
     }
 
     /// <summary>The pet screen opened again three hours and twenty minutes after it was last seen (away-card.png).</summary>
@@ -35,7 +35,7 @@ internal static partial class Tours
         SavedMoment.PastTime.Write(prefs, tour.World.Clock, tour.World.Clock.UtcNow - TimeSpan.FromMinutes(200));
         tour.World.Scenes.LoadScene(GameScenes.Pet);
         tour.Wait(2.5f);
-        tour.Save("away-card" + LanguageSuffix);
+        tour.Save("away-card");
     }
 
     /// <summary>
@@ -75,6 +75,6 @@ internal static partial class Tours
         tour.Wait(2f);
         tour.Get<PauseOnFocusLoss>("Pause").Pause();
         tour.Wait(0.5f);
-        tour.Save("pause-card" + LanguageSuffix);
+        tour.Save("pause-card");
     }
 }

@@ -16,7 +16,6 @@ internal static partial class Tours
     /// </summary>
     private static void Shops(Tour tour)
     {
-        var suffix = LanguageSuffix;
         void Press(string button)
         {
             tour.Get<Button>(button).Press();
@@ -28,7 +27,7 @@ internal static partial class Tours
         state.coins = 2650;
         state.hungryLevel = 100;
         Press("ButtonFood");
-        tour.Save("shop-food" + suffix);
+        tour.Save("shop-food");
 
         var menus = tour.Get<PetMenusController>("PetScreen");
         menus.EnableShoopCanvas();
@@ -44,7 +43,7 @@ internal static partial class Tours
         void Shoot(string name, float yaw)
         {
             stand.EulerAngles = new Vector3(0f, yaw, 0f);
-            tour.Save(name + suffix);
+            tour.Save(name);
         }
         Press("hatWizardButtonUse");
         Shoot("shop-clothes-hats", 160f);
@@ -57,11 +56,11 @@ internal static partial class Tours
 
         menus.EnableMainCanvas();
         tour.Wait(1f);
-        tour.Save("shop-dressed-pet" + suffix);
+        tour.Save("shop-dressed-pet");
 
         Press("ButtonCoins");
-        tour.Save("shop-coins" + suffix);
+        tour.Save("shop-coins");
         Press("ButtonPack1000");
-        tour.Save("shop-coins-popup" + suffix);
+        tour.Save("shop-coins-popup");
     }
 }

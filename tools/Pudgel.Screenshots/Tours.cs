@@ -22,6 +22,9 @@ internal static partial class Tours
         ["settings"] = Settings,
         ["away"] = Away,
         ["pause"] = Pause,
+        ["photo"] = Photo,
+        ["room"] = Room,
+        ["menus"] = Menus,
         ["icon"] = Icon,
     };
 
@@ -46,6 +49,7 @@ internal static partial class Tours
         "run" => RunScene.Name,
         "dodge" => MinigameScenes.Dogdoge,
         "pause" => MinigameScenes.PudgelForest,
+        "photo" => GameScenes.Photo,
         _ => GameScenes.Pet,
     };
 
@@ -55,12 +59,4 @@ internal static partial class Tours
         "dodge" or "pause" => (1280, 720),
         _ => (720, 1280),
     };
-
-    /// <summary>Spanish pictures get an "-es" suffix, so both languages can sit in one folder.</summary>
-    public static string LanguageSuffix => Lenguage.Current == Lenguage.English ? "" : "-es";
-
-    public static void SpanishIfAsked(bool spanish)
-    {
-        if (spanish && GameManager.gameManager is { lenguageSelect: Lenguage.English } state) state.ChangeLenguage();
-    }
 }

@@ -78,7 +78,7 @@ public sealed class RewardedAdsButtonRevive : Behaviour, IAdsLoadListener, IAdsS
             var amount = CoinGifts[Random.Range(1, 10) - 1];
             petMenusController.EnablePopUpWinCoins();
             audioCoins?.Play();
-            textRewardCoins.Value = "We have given you the following amount of coins:\n" + amount.ToString(CultureInfo.InvariantCulture);
+            textRewardCoins.Value = Lenguage.Pick("We have given you the following amount of coins:\n", "Te hemos dado la siguiente cantidad de monedas:\n") + amount.ToString(CultureInfo.InvariantCulture);
             pudgelPetStats.StartGiftWait();
             gameManager.coins = Saturating.Add(gameManager.coins, amount);
             Prefs.SetInt(SaveKeys.Coins, gameManager.coins);

@@ -79,8 +79,11 @@ public sealed partial class GameManager : Behaviour
         healthLevel = Math.Clamp(healthLevel, 0, healthLevelMax);
         funLevel = Math.Clamp(funLevel, 0, funLevelMax);
         if (coins < 0) coins = 0;
-        isDeath = hungryLevel <= 0 && energyLevel <= 0 && healthLevel <= 0 ? 1 : 0;
+        isDeath = OutOfLife ? 1 : 0;
     }
+
+    /// <summary>Hunger, energy and health all run out: the pet is dead, as <see cref="isDeath"/> says from the end of the frame on.</summary>
+    public bool OutOfLife => hungryLevel <= 0 && energyLevel <= 0 && healthLevel <= 0;
 
     protected override void OnDestroy()
     {

@@ -19,6 +19,13 @@ public sealed class LocalizedText : Behaviour
 
     protected override void Update() => Refresh();
 
+    /// <summary>Changes both texts and shows the one of the language in use at once.</summary>
+    public void Show(string englishText, string spanishText)
+    {
+        (english, spanish) = (englishText, spanishText);
+        Refresh();
+    }
+
     private void Refresh()
     {
         if (_label is not null) _label.Value = Lenguage.Pick(english, spanish);

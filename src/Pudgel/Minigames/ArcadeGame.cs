@@ -36,7 +36,7 @@ public abstract class ArcadeGame : Behaviour
     protected abstract MinigameEntry Game { get; }
 
     /// <summary>The game-over prompt: a touch plays again.</summary>
-    protected virtual string RestartPrompt(bool english) => english ? "TOUCH THE SCREEN TO RESTART" : "TOCA LA PANTALLA PARA REINICIAR";
+    protected virtual string RestartPrompt(bool english) => MinigameTexts.TouchToRestart;
 
     protected static GameManager State => GameManager.gameManager!;
 
@@ -48,10 +48,10 @@ public abstract class ArcadeGame : Behaviour
         Banner.ShowBannerAd();
         musicLevel = Find(MusicObjectName)?.GetComponent<AudioSource>();
         var english = State.lenguageSelect == Lenguage.English;
-        scoreText.Value = "BEST SCORE: " + State.BestScore(Game.BestScoreKey);
+        scoreText.ShowNumber(State.BestScore(Game.BestScoreKey), MinigameTexts.BestScorePrefix);
         gameSubtitleText.Value = english ? Game.English : Game.Spanish;
-        pressStartText.Value = english ? "TOUCH THE SCREEN TO START" : "TOCA LA PANTALLA PARA EMPEZAR";
-        youLostText.Value = english ? "YOU LOST" : "PERMDISTE";
+        pressStartText.Value = MinigameTexts.TouchToStart;
+        youLostText.Value = MinigameTexts.YouLost;
         restarGameText.Value = RestartPrompt(english);
     }
 
@@ -89,7 +89,7 @@ public abstract class ArcadeGame : Behaviour
 
     public void GetFun() => MinigamePay.AddFun(Prefs);
 
-    /// <summary>Pays <paramref name="coins"/> at once and shows "+N COINS" for two seconds, starting the notice afresh if one is up.</summary>
+    /// <summary>Pays <paramref name="coins"/> at once and shows "+N COINS" ("+N MONEDAS") for two seconds, starting the notice afresh if one is up.</summary>
     protected void PayCoins(int coins)
     {
         StopCoinNotice();
@@ -104,7 +104,7 @@ public abstract class ArcadeGame : Behaviour
     }
 
     // Every frame of play: the text is made again only when the score moved.
-    protected void ShowScore() => scoreText.ShowNumber(score, "SCORE: ");
+    protected void ShowScore() => scoreText.ShowNumber(score, MinigameTexts.ScorePrefix);
 
     /// <summary>The hearts of the lives row: as many shown, from the first, as there are lives left.</summary>
     protected static void ShowLives(GameObject[] hearts, int lives)

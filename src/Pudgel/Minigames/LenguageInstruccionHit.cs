@@ -15,8 +15,8 @@ public sealed class LenguageInstruccionHit : LenguageInstruccion
 
     public override IReadOnlyList<string> LinesEsp { get; } = new[]
     {
-        "Pudgel se ha descontrolado, vayamos por el, que no escape.",
-        "Detenlo, golpealo cuando aparezca.",
+        "Pudgel se ha descontrolado, vayamos por él, que no escape.",
+        "Detenlo, golpéalo cuando aparezca.",
         "No le des al Pudgel oscuro, es un impostor, solo busca que pierdas muchos puntos.",
     };
 }

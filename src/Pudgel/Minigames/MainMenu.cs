@@ -64,8 +64,7 @@ public sealed class MainMenu : Behaviour
 
         if ((uint)indexMenu >= (uint)games.Count) return;
         var shown = (Score: state.BestScore(games[indexMenu].BestScoreKey), Cover: covers[indexMenu]);
-        var prefix = code == Lenguage.English ? "BEST SCORE: " : "RECORD: ";
-        if (bestScoreText is not null) bestScoreText.Value = prefix + shown.Score.ToString(CultureInfo.InvariantCulture);
+        if (bestScoreText is not null) bestScoreText.Value = MinigameTexts.BestScorePrefix + shown.Score.ToString(CultureInfo.InvariantCulture);
         if (imageCover is not null) imageCover.Sprite = shown.Cover;
     }
 

@@ -9,7 +9,8 @@ namespace Pudgel.Minigames;
 /// <summary>The minigame screen: writes the best score of every game once, when it opens, and hides the banner.</summary>
 public sealed class MiniGamesMenuController : Behaviour
 {
-    public const string BestScorePrefix = "Best Score:\n";
+    /// <summary>The caption above each best score, in the language in use.</summary>
+    public static string BestScorePrefix => Lenguage.Pick("Best Score:\n", "Récord:\n");
 
     /// <summary>Each game's best-score label, by the save key of its best score.</summary>
     public Dictionary<string, Text> bestScoreTexts = new();

@@ -6,7 +6,7 @@ public static class MinigameNames
     public const string ForestIng = "PUDGEL IN THE FOREST";
     public const string ForestEsp = "PUDGEL EN EL BOSQUE";
     public const string HitIng = "HIT A PUDGEL";
-    public const string HitEsp = "PEGALE AL PUDGEL";
+    public const string HitEsp = "PÉGALE AL PUDGEL";
     public const string RunIng = "RUN PUDGEL";
     public const string RunEsp = "CORRE PUDGEL";
     public const string DodgeIng = "DODGE THE ROCKS";

@@ -10,7 +10,7 @@ public static class MinigamePay
 {
     public const int FunForPlaying = 80;
 
-    /// <summary>How long "+N COINS" stays up.</summary>
+    /// <summary>How long "+N COINS" ("+N MONEDAS") stays up.</summary>
     public const float NoticeSeconds = 2f;
 
     private static GameManager State => GameManager.gameManager!;
@@ -33,7 +33,7 @@ public static class MinigamePay
     {
         State.coins = Saturating.Add(State.coins, coins);
         prefs.SetInt(SaveKeys.Coins, State.coins);
-        notice.Value = "+" + coins + " COINS";
+        notice.Value = MinigameTexts.CoinsWon(coins);
         notice.gameObject.SetActive(true);
         yield return NoticeWait;
         notice.gameObject.SetActive(false);

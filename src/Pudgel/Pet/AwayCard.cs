@@ -9,7 +9,8 @@ namespace Pudgel.Pet;
 /// The "while you were away" card: when the pet screen opens more than an hour after the needs were
 /// last brought up to date, it says how long it was and how each need went, from what the needs
 /// behaviour has just applied. It only looks: the levels are noted before the needs behaviour
-/// starts and read again after, and nothing is changed or saved here. The back key closes it.
+/// starts and read again after, and nothing is changed or saved here. The back key closes it
+/// (it is a pop-up of the pet screen's back key).
 /// </summary>
 public sealed class AwayCard : Behaviour
 {
@@ -20,9 +21,6 @@ public sealed class AwayCard : Behaviour
     public GameObject card = null!;
     public Text message = null!;
     public Text[] needValues = Array.Empty<Text>();
-
-    /// <summary>The room's quit on the back key, held off while the card is up: there the key closes the card.</summary>
-    public Quit? quit;
 
     /// <summary>The minutes counted at the last opening; 0 when no card was due.</summary>
     public int minutesAway;
@@ -49,29 +47,17 @@ public sealed class AwayCard : Behaviour
         for (var i = 0; i < needValues.Length && i < after.Length; i++)
             needValues[i].Value = $"{Percent(_before[i], maxima[i])} » {Percent(after[i], maxima[i])}";
         card.SetActive(true);
-        if (quit is not null) quit.enabled = false;
     }
 
     protected override void Update()
     {
         if (!card.activeSelf) return;
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            Close();
-            return;
-        }
         var english = Lenguage.Current == Lenguage.English;
         var duration = AwayDuration.Describe(minutesAway, english);
         message.Value = english ? $"You were away for {duration}." : $"Estuviste fuera {duration}.";
     }
 
     public void Close() => card.SetActive(false);
-
-    // The quit comes back after this frame's updates, so the key that closed the card does not also quit.
-    protected override void LateUpdate()
-    {
-        if (quit is not null && !quit.enabled && !card.activeSelf) quit.enabled = true;
-    }
 
     private static int[] Levels(GameManager s) => new[] { s.hungryLevel, s.energyLevel, s.healthLevel, s.funLevel };
 

@@ -20,6 +20,9 @@ public sealed class PetMenusController : Behaviour
     public GameObject gifWinCoins = null!;
     public GameObject[] objectShoopToDesable = Array.Empty<GameObject>();
 
+    /// <summary>Pop-ups laid over a panel (the coin packs' "Coins!"): every switch of panel closes them.</summary>
+    public GameObject[] popUps = Array.Empty<GameObject>();
+
     /// <summary>The pet on the screen; no operation here uses it.</summary>
     public Behaviour? pudgelPet;
 
@@ -53,5 +56,6 @@ public sealed class PetMenusController : Behaviour
     {
         foreach (var each in new[] { mainCanvas, shoopCanvas, foodCanvas, settingsCanvas, shopCoinsCanvas, revivePopUp, gifPopUp, gifWinCoins })
             each.SetActive(ReferenceEquals(each, panel));
+        foreach (var popUp in popUps) popUp.SetActive(false);
     }
 }

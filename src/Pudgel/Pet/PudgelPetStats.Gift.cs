@@ -44,9 +44,13 @@ public sealed partial class PudgelPetStats
         Prefs.SetInt(SaveKeys.FunLevel, gameManager.funLevel);
     }
 
-    /// <summary>Revives the pet for 1000 coins; with fewer, it still revives and the coins end at 0.</summary>
+    /// <summary>
+    /// Revives the pet for 1000 coins; with fewer, it still revives and the coins end at 0. A pet
+    /// that is not dead (revived by the advertisement a moment before) costs nothing and gets nothing.
+    /// </summary>
     public void PayRevivir()
     {
+        if (!gameManager.OutOfLife) return;
         gameManager.coins -= RevivalPrice;
         if (gameManager.coins < 0) gameManager.coins = 0;
         Prefs.SetInt(SaveKeys.Coins, gameManager.coins);

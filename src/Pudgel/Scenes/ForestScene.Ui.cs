@@ -43,10 +43,11 @@ public static partial class ForestScene
     /// <summary>"BAT", the bar that refills in two seconds, and "USE" once it is full, at the top right.</summary>
     private static Slider ChargeBar(Transform canvas, PudgelForestController controller)
     {
-        var root = UiKit.Group(canvas, "BatCharge", UiKit.TopRight, new Vector2(-24, -24), new Vector2(390, 80));
-        controller.batText = ArcadeKit.Label(root.transform, "BatText", UiKit.Left, Vector2.Zero, new Vector2(90, 60), 44f);
+        // Room for the longer word of the two languages ("BATE").
+        var root = UiKit.Group(canvas, "BatCharge", UiKit.TopRight, new Vector2(-24, -24), new Vector2(400, 80));
+        controller.batText = ArcadeKit.Label(root.transform, "BatText", UiKit.Left, Vector2.Zero, new Vector2(120, 60), 44f);
 
-        var track = UiKit.Group(root.transform, "SliderBat", UiKit.Left, new Vector2(96, 0), new Vector2(180, 40));
+        var track = UiKit.Group(root.transform, "SliderBat", UiKit.Left, new Vector2(130, 0), new Vector2(155, 40));
         var trackImage = track.AddComponent<Image>();
         Theme.Slice(trackImage, Theme.BarBackground);
         trackImage.RaycastTarget = false;

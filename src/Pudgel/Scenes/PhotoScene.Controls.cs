@@ -37,16 +37,23 @@ public static partial class PhotoScene
         controls.mainPanel = main;
         var root = main.transform;
         UiKit.IconButton(root, "ButtonBack", "Back", "Volver", back.ChageScene, Icons.Back, UiKit.TopLeft, new Vector2(14, -14), 96f, ButtonKind.Neutral);
-        UiKit.Button(root, "ButtonFlipCamera", "Switch camera", "Cambiar cámara", phone.FlipCamera, UiKit.TopRight, new Vector2(-14, -24), new Vector2(300, 96), ButtonKind.Neutral, Theme.SmallFontSize);
+        var flip = UiKit.Button(root, "ButtonFlipCamera", "Switch camera", "Cambiar cámara", phone.FlipCamera, UiKit.TopRight, new Vector2(-14, -24), new Vector2(300, 96), ButtonKind.Neutral, Theme.SmallFontSize);
+        var cameras = buttons.AddComponent<CameraChoiceView>();
+        (cameras.phone, cameras.switchButton, cameras.noCameraNotice) = (phone, flip.gameObject, NoCameraNotice(root));
 
         // The two posing modes: the chosen one wears the coloured look.
         controls.spriteEnableButton = Theme.Button(ButtonKind.Secondary).Normal;
         controls.spriteDisableButton = Theme.Button(ButtonKind.Neutral).Normal;
         controls.dragAndDropButton = ModeButton(root, "ButtonDragAndDrop", "Move", "Mover", controls.EnableDragAndDrop, new Vector2(14, 90), controls.spriteDisableButton);
         controls.rotateButton = ModeButton(root, "ButtonRotate", "Turn", "Girar", controls.EnableRotation, new Vector2(14, -20), controls.spriteEnableButton);
+        var mode = UiKit.Card(root, "ModeCaption", UiKit.Left, new Vector2(14, 170), new Vector2(210, 50));
+        var modeCaption = mode.AddComponent<PhotoModeCaption>();
+        modeCaption.controls = controls;
+        modeCaption.caption = UiKit.Label(mode.transform, "ModeCaptionText", "Mode: Turn", "Modo: Girar", UiKit.Center, Vector2.Zero, new Vector2(190, 40), Theme.SmallFontSize, Palette.Ink)
+            .GetComponent<LocalizedText>()!;
 
-        ZoomButton(root, "ButtonZoomIn", "+", () => controls.StartZoomIn(ZoomSpeed), controls.EndZoomIn, new Vector2(-14, 70));
-        ZoomButton(root, "ButtonZoomOut", "-", () => controls.StartZoomOut(ZoomSpeed), controls.EndZoomOut, new Vector2(-14, -50));
+        ZoomButton(root, "ButtonZoomIn", Icons.Plus, () => controls.StartZoomIn(ZoomSpeed), controls.EndZoomIn, new Vector2(-14, 70));
+        ZoomButton(root, "ButtonZoomOut", Icons.Minus, () => controls.StartZoomOut(ZoomSpeed), controls.EndZoomOut, new Vector2(-14, -50));
 
         UiKit.IconButton(root, "ButtonCapture", "Take photo", "Tomar foto", phone.TakeScreenshot, Icons.Camera, UiKit.Bottom, new Vector2(0, 30), 150f, ButtonKind.Primary);
         UiKit.Button(root, "ButtonPoses", "Poses", "Poses", controls.EnableAnimationPanel, UiKit.Bottom, new Vector2(250, 90), new Vector2(180, 96), ButtonKind.Reward, Theme.SmallFontSize + 2f, Icons.Star);
@@ -67,8 +74,8 @@ public static partial class PhotoScene
         return image;
     }
 
-    /// <summary>A round button that zooms while it is held.</summary>
-    private static void ZoomButton(Transform parent, string name, string caption, Action press, Action release, Vector2 position)
+    /// <summary>A round button that zooms while it is held; both show a painted sign of one size, so "+" and "−" match.</summary>
+    private static void ZoomButton(Transform parent, string name, Sprite sign, Action press, Action release, Vector2 position)
     {
         var go = UiKit.Group(parent, name, UiKit.Right, position, new Vector2(104, 104));
         var hold = go.AddComponent<HoldButton>();
@@ -76,7 +83,18 @@ public static partial class PhotoScene
         hold.onRelease.AddListener(release);
         var button = go.AddComponent<Button>();
         Theme.Style(button, go.AddComponent<Image>(), ButtonKind.Secondary, round: true);
-        UiKit.Label(go.transform, name + "Label", caption, caption, UiKit.Center, new Vector2(0, 4), new Vector2(80, 80), Theme.TitleFontSize, Theme.Button(ButtonKind.Secondary).LabelColor);
+        UiKit.Picture(go.transform, name + "Sign", sign, UiKit.Center, new Vector2(0, 4), new Vector2(60, 60));
+    }
+
+    /// <summary>A note at the top of the screen, shown while no camera picture is there.</summary>
+    private static GameObject NoCameraNotice(Transform root)
+    {
+        var card = UiKit.Card(root, "NoCameraNotice", UiKit.Top, new Vector2(0, -170), new Vector2(560, 110));
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(card.transform, "NoCameraText", "No camera found: Pudgel poses in front of a plain backdrop.",
+            "No se encontró ninguna cámara: Pudgel posa delante de un fondo liso.", UiKit.Center, Vector2.Zero, new Vector2(520, 90), Theme.SmallFontSize, Palette.Ink);
+        card.SetActive(false);
+        return card;
     }
 
     private static GameObject BuildPosePanel(Transform parent, PhotoPudgelControlls controls, SetAnimationsPudgelPhoto poses)

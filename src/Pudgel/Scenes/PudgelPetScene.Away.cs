@@ -16,7 +16,7 @@ public static partial class PudgelPetScene
     };
 
     /// <summary>The "while you were away" card over everything, with a row for each need; hidden until an absence calls for it.</summary>
-    private static void BuildAwayCard(World world, GameObject screen, PudgelPetStats stats, Quit quit)
+    private static void BuildAwayCard(World world, GameObject screen, PudgelPetStats stats)
     {
         var canvas = UiKit.Canvas(world, "AwayCard", sortingOrder: 4);
         UiKit.Dim(canvas.transform);
@@ -39,7 +39,7 @@ public static partial class PudgelPetScene
         away.card = canvas;
         away.message = message;
         away.needValues = values;
-        away.quit = quit;
+        canvas.AddComponent<BackKeyPopUp>().close = away.Close;
         UiKit.Button(card, "ButtonAwayOk", "Hello, Pudgel!", "¡Hola, Pudgel!", away.Close, UiKit.Bottom, new Vector2(0, 34), new Vector2(360, 100), ButtonKind.Positive, icon: Icons.Heart);
     }
 }

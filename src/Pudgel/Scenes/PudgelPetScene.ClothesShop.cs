@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pudgel.Content;
 using Pudgel.Content.Clothes;
 using Pudgel.Content.Pet;
 using Pudgel.Content.UI;
@@ -12,9 +13,14 @@ namespace Pudgel.Scenes;
 public static partial class PudgelPetScene
 {
     private const int ClothesColumns = 4;
-    private static readonly Vector2 ClothesCell = new(156, 114);
+    private static readonly Vector2 ClothesCell = new(156, 115);
     private const float ClothesGap = 5f;
-    private const float TabHeight = 62f;
+    private const float TabHeight = 56f;
+
+    /// <summary>The tabs' captions and the tiles' prices and buttons: one size, so a price reads as easily as a tab.</summary>
+    private const float ClothesFontSize = Theme.SmallFontSize + 2f;
+
+    private static readonly Vector2 TileButtonSize = new(148, 50);
 
     /// <summary>Degrees the dressed copy turns each frame: a turn in about ten seconds at 60 frames a second.</summary>
     private const float DressedTurnPerFrame = 0.6f;
@@ -58,7 +64,7 @@ public static partial class PudgelPetScene
             var image = tab.AddComponent<Image>();
             Theme.Slice(image, Theme.TabDisabled);
             tab.AddComponent<Button>().onClick.AddListener(() => select(shop));
-            UiKit.Label(tab.transform, "Tab" + name + "Label", english, spanish, UiKit.Center, new Vector2(0, 2), new Vector2(tabWidth - 24, TabHeight - 16), Theme.SmallFontSize + 2f).WordWrap = false;
+            UiKit.Label(tab.transform, "Tab" + name + "Label", english, spanish, UiKit.Center, new Vector2(0, 2), new Vector2(tabWidth - 24, TabHeight - 12), ClothesFontSize).WordWrap = false;
 
             var page = UiKit.Group(content, name + "Panel", UiKit.Top, new Vector2(0, -TabHeight - 6), new Vector2(640, 540 - TabHeight - 6)).transform;
             switch (slot)
@@ -69,9 +75,11 @@ public static partial class PudgelPetScene
             }
 
             var cell = ClothesTile(page, 0, "None" + name);
-            UiKit.Picture(cell, "None" + name + "Icon", Icons.Close, UiKit.Top, new Vector2(0, -14), new Vector2(52, 52));
-            UiKit.Button(cell, "None" + name + "ButtonUse", "Take off", "Quitar", () => Wear(slot, ""), UiKit.Bottom, new Vector2(0, 4), new Vector2(136, 40),
-                ButtonKind.Neutral, Theme.SmallFontSize - 2f);
+            UiKit.Picture(cell, "None" + name + "Icon", Icons.Close, UiKit.Top, new Vector2(0, -10), new Vector2(48, 48));
+            TileButton(cell, "None" + name + "ButtonUse", "Take off", "Quitar", () => Wear(slot, ""), ButtonKind.Neutral, null);
+            // Nothing worn in the slot: this tile is the one marked.
+            var none = cell.gameObject.AddComponent<ClothesTileLook>();
+            (none.slot, none.tile) = (slot, cell.GetComponent<Image>()!);
             var index = 1;
             foreach (var row in ClothesShopRow.All.Where(r => r.Item.Slot == slot))
                 ClothesRow(ClothesTile(page, index++, row.Item.Stem + "Row"), row, shop, Wear);
@@ -100,14 +108,35 @@ public static partial class PudgelPetScene
     private static void ClothesRow(Transform cell, ClothesShopRow row, ClothesShop shop, Action<ClothingSlot, string> wear)
     {
         var item = row.Item;
-        UiKit.Picture(cell, item.Stem + "Picture", ClothingThumbnails.Item(item.ModelName), UiKit.Top, new Vector2(0, -1), new Vector2(72, 72));
+        UiKit.Picture(cell, item.Stem + "Picture", ClothingThumbnails.Item(item.ModelName), UiKit.Top, new Vector2(0, -3), new Vector2(58, 58));
         var price = item.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var buy = UiKit.Button(cell, item.Stem + "ButtonBuy", price, price, row.Buy(shop), UiKit.Bottom, new Vector2(0, 4), new Vector2(140, 40),
-            ButtonKind.Positive, Theme.SmallFontSize - 2f, Icons.Coin);
-        var use = UiKit.Button(cell, item.Stem + "ButtonUse", "Wear", "Poner", () => wear(item.Slot, item.ModelName), UiKit.Bottom, new Vector2(0, 4), new Vector2(140, 40),
-            ButtonKind.Secondary, Theme.SmallFontSize - 2f);
-        var priceLabel = buy.transform.Find(item.Stem + "ButtonBuyLabel")!.gameObject;
-        row.Attach(shop, buy.gameObject, use.gameObject, priceLabel);
+        var (buy, priceLabel, coin) = TileButton(cell, item.Stem + "ButtonBuy", price, price, row.Buy(shop), ButtonKind.Positive, Icons.Coin);
+        var (use, useLabel, tick) = TileButton(cell, item.Stem + "ButtonUse", "Wear", "Poner", () => wear(item.Slot, item.ModelName), ButtonKind.Secondary, Icons.Check);
+        row.Attach(shop, buy.gameObject, use.gameObject, priceLabel.gameObject);
         use.gameObject.SetActive(false);
+
+        var look = cell.gameObject.AddComponent<ClothesTileLook>();
+        (look.slot, look.modelName, look.price, look.tile) = (item.Slot, item.ModelName, item.Price, cell.GetComponent<Image>()!);
+        (look.buyButton, look.priceLabel, look.priceCoin) = (buy, priceLabel, coin);
+        (look.useButton, look.useLabel, look.useIcon) = (use, useLabel.GetComponent<LocalizedText>(), tick);
+    }
+
+    /// <summary>
+    /// A tile's button, tighter than the usual ones so its caption gets the tabs' size: an icon on
+    /// the left when given, the caption in dark ink (legible on every face colour) beside it.
+    /// </summary>
+    private static (Button Button, Text Label, Image? Icon) TileButton(Transform cell, string name, string english, string spanish, Action onClick, ButtonKind kind, Sprite? icon)
+    {
+        var go = UiKit.Group(cell, name, UiKit.Bottom, new Vector2(0, 2), TileButtonSize);
+        var button = go.AddComponent<Button>();
+        Theme.Style(button, go.AddComponent<Image>(), kind);
+        button.onClick.AddListener(onClick);
+        const float inset = 8f;
+        const float iconSize = 28f;
+        var image = icon is null ? null : UiKit.Picture(go.transform, name + "Icon", icon, UiKit.Left, new Vector2(inset, 3), new Vector2(iconSize, iconSize));
+        var left = icon is null ? inset : inset + iconSize + 4f;
+        var label = UiKit.Label(go.transform, name + "Label", english, spanish, UiKit.Left, new Vector2(left, 3), new Vector2(TileButtonSize.X - left - inset, 36), ClothesFontSize, Palette.Ink);
+        label.WordWrap = false;
+        return (button, label, image);
     }
 }

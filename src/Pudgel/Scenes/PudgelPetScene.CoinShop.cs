@@ -5,6 +5,7 @@ using Pudgel.Content.Audio;
 using Pudgel.Content.UI;
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
+using Pudgel.Pet;
 using Pudgel.Shop;
 
 namespace Pudgel.Scenes;
@@ -19,8 +20,8 @@ public static partial class PudgelPetScene
         (5000, "Chest of coins", "Cofre de monedas", 56f, new Vector2[] { new(0, 38), new(-18, 8), new(18, 8), new(-36, -24), new(0, -24), new(36, -24) }),
     };
 
-    /// <summary>The coin pack panel: a row per pack with a pile of coins, its name, its amount and a button, and the pop-up that tells what came in.</summary>
-    private static void BuildCoinShop(World world, GameObject panel)
+    /// <summary>The coin pack panel: a row per pack with a pile of coins, its name, its amount and a button; returns the pop-up that tells what came in.</summary>
+    private static GameObject BuildCoinShop(World world, GameObject panel)
     {
         var shop = panel.AddComponent<ShopCoins>();
         panel.AddComponent<CoinsLabel>().textCoins = CoinBadge(panel);
@@ -51,6 +52,8 @@ public static partial class PudgelPetScene
         shop.popUpWinCoins = popUp;
         shop.audioCoins = world.CreateObject("AudioCoinPack").AddComponent<AudioSource>();
         shop.audioCoins.Clip = Sounds.Coin;
+        popUp.AddComponent<BackKeyPopUp>().close = () => popUp.SetActive(false);
         popUp.SetActive(false);
+        return popUp;
     }
 }

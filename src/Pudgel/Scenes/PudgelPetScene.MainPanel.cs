@@ -21,10 +21,12 @@ public static partial class PudgelPetScene
         stats.healthBar = UiKit.NeedBar(needs, "HealthBar", "Health", "Salud", 2, UiKit.TopLeft, new Vector2(18, -104));
         stats.funBar = UiKit.NeedBar(needs, "FunBar", "Fun", "Diversión", 3, UiKit.TopLeft, new Vector2(356, -104));
 
-        var purse = UiKit.Card(root, "Coins", UiKit.TopLeft, new Vector2(14, -218), new Vector2(262, 84)).transform;
+        // Room for nine digits between the coin and the "+": a longer count shrinks to the box rather than running under the button.
+        var purse = UiKit.Card(root, "Coins", UiKit.TopLeft, new Vector2(14, -218), new Vector2(340, 84)).transform;
         UiKit.Picture(purse, "CoinIcon", Icons.Coin, UiKit.Left, new Vector2(10, 0), new Vector2(64, 64));
-        stats.textCoins = UiKit.Number(purse, "TextCoins", UiKit.Left, new Vector2(82, 0), new Vector2(110, 56), Theme.HeadingFontSize);
+        stats.textCoins = UiKit.Number(purse, "TextCoins", UiKit.Left, new Vector2(82, 0), new Vector2(176, 56), Theme.HeadingFontSize);
         stats.textCoins.Alignment = TextAnchor.MiddleLeft;
+        stats.textCoins.WordWrap = false;
         UiKit.Button(purse, "ButtonCoins", "+", "+", menus.EnableShoopCoinsCanvas, UiKit.Right, new Vector2(-10, 0), new Vector2(64, 64), ButtonKind.Reward, Theme.HeadingFontSize);
 
         UiKit.IconButton(root, "ButtonSettings", "Settings", "Ajustes", menus.EnableSettingsCanvas, Icons.Settings, UiKit.TopRight, new Vector2(-14, -214), 96f, ButtonKind.Neutral);
@@ -43,7 +45,12 @@ public static partial class PudgelPetScene
 
         var dock = UiKit.Card(root, "Dock", UiKit.Bottom, new Vector2(0, 14), new Vector2(692, 262)).transform;
         // Sleep and play belong to the pet's own behaviour, which binds them when it joins the scene.
-        UiKit.Button(dock, "ButtonSleep", "Sleep", "Dormir", null, UiKit.TopLeft, new Vector2(22, -22), new Vector2(314, 104), ButtonKind.Secondary, icon: Icons.Sleep);
+        // Sized for its longer caption, "Wake up" ("Despertar"), which it shows while he sleeps.
+        var sleep = UiKit.Button(dock, "ButtonSleep", "Wake up", "Despertar", null, UiKit.TopLeft, new Vector2(22, -22), new Vector2(314, 104), ButtonKind.Secondary, icon: Icons.Sleep);
+        var sleepLabel = sleep.gameObject.AddComponent<SleepButtonLabel>();
+        sleepLabel.label = sleep.transform.Find("ButtonSleepLabel")!.GetComponent<LocalizedText>()!;
+        sleepLabel.icon = sleep.transform.Find("ButtonSleepIcon")!.GetComponent<Image>()!;
+        (sleepLabel.sleepIcon, sleepLabel.wakeIcon) = (Icons.Sleep, Icons.Wake);
         UiKit.Button(dock, "ButtonPlay", "Play", "Jugar", null, UiKit.TopRight, new Vector2(-22, -22), new Vector2(314, 104), ButtonKind.Positive, icon: Icons.Play);
         var games = canvas.AddComponent<NavigateScene>();
         games.sceneToGo = GameScenes.Minigames;

@@ -51,12 +51,8 @@ public static partial class PudgelPetScene
             "Pudgel ran out of food, energy and health. Bring him back!",
             "A Pudgel se le acabaron la comida, la energía y la salud. ¡Devuélvele la vida!");
         var actions = canvas.transform.Find("Card/Actions")!;
-        void PayAndClose()
-        {
-            stats.PayRevivir();
-            menus.EnableMainCanvas();
-        }
-        UiKit.Button(actions, "ButtonPayRevivir", $"Revive for {PudgelPetStats.RevivalPrice}", $"Revivir por {PudgelPetStats.RevivalPrice}", PayAndClose, UiKit.Top, Vector2.Zero,
+        canvas.AddComponent<CloseWhenRevived>().menus = menus;
+        UiKit.Button(actions, "ButtonPayRevivir", $"Revive for {PudgelPetStats.RevivalPrice}", $"Revivir por {PudgelPetStats.RevivalPrice}", stats.PayRevivir, UiKit.Top, Vector2.Zero,
             new Vector2(540, 110), ButtonKind.Danger, icon: Icons.Coin);
         // The rewarded advertisement's button takes this place.
         UiKit.Group(actions, "AdButtonSlot", UiKit.Top, new Vector2(0, -126), new Vector2(540, 110));

@@ -11,10 +11,11 @@ public static partial class PudgelPetScene
     private static Text CoinBadge(GameObject panel)
     {
         var card = panel.transform.Find("Card")!;
-        var badge = UiKit.Group(card, "CoinBadge", UiKit.TopRight, new Vector2(-22, -36), new Vector2(150, 64)).transform;
+        // Nine digits fit; a longer count shrinks to the box.
+        var badge = UiKit.Group(card, "CoinBadge", UiKit.TopRight, new Vector2(-22, -36), new Vector2(190, 64)).transform;
         Theme.Slice(badge.gameObject.AddComponent<Image>(), Theme.BarBackground);
         UiKit.Picture(badge, "CoinBadgeIcon", Icons.Coin, UiKit.Left, new Vector2(4, 0), new Vector2(52, 52));
-        var text = UiKit.Number(badge, "TextCoins", UiKit.Left, new Vector2(60, 1), new Vector2(84, 44), Theme.SmallFontSize);
+        var text = UiKit.Number(badge, "TextCoins", UiKit.Left, new Vector2(60, 1), new Vector2(122, 44), Theme.SmallFontSize);
         text.Alignment = TextAnchor.MiddleLeft;
         text.WordWrap = false;
         return text;

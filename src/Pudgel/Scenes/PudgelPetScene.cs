@@ -27,9 +27,10 @@ public static partial class PudgelPetScene
         menus.objectShoopToDesable = new[] { pet };
 
         menus.mainCanvas = BuildMainPanel(world, stats, menus);
-        // The back key quits from the room; on a panel it closes the panel instead (the panel's
-        // behaviour runs after this one, so the same press never does both).
-        var quit = menus.mainCanvas.AddComponent<Quit>();
+        // The back key quits from the bare room; over it, it closes the topmost pop-up or the panel instead.
+        var backKey = screen.AddComponent<PetScreenBackKey>();
+        backKey.menus = menus;
+        backKey.quit = menus.mainCanvas.AddComponent<Quit>();
         BindPetActions(menus.mainCanvas, pet, menus);
         menus.shoopCanvas = BuildShopPanel(world, "ShoopCanvas", "Clothes", "Ropa", Icons.Hanger, menus);
         menus.foodCanvas = BuildShopPanel(world, "FoodCanvas", "Food", "Comida", Icons.Shop, menus);
@@ -40,17 +41,15 @@ public static partial class PudgelPetScene
         menus.gifWinCoins = BuildWinCoinsPopUp(world, menus);
         AddAdButtons(world, stats, menus);
         BuildClothesShop(menus.shoopCanvas, pet, dressed);
-        BuildCoinShop(world, menus.shopCoinsCanvas);
+        menus.popUps = new[] { BuildCoinShop(world, menus.shopCoinsCanvas) };
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
-        BuildAwayCard(world, screen, stats, quit);
-        BuildAccount(world, menus);
+        BuildAwayCard(world, screen, stats);
+        // While an account request is on its way the back key waits with it.
+        BuildAccount(world, menus).loadingPopUp.AddComponent<BackKeyPopUp>();
 
         foreach (var panel in new[] { menus.shoopCanvas, menus.foodCanvas, menus.shopCoinsCanvas, menus.settingsCanvas, menus.revivePopUp, menus.gifPopUp, menus.gifWinCoins })
-        {
-            panel.AddComponent<BackClosesPanel>().menus = menus;
             panel.SetActive(false);
-        }
         dressed.SetActive(false);
     }
 }

@@ -22,7 +22,7 @@ public sealed class ShopCoins : Behaviour
     {
         gameManager.coins = Saturating.Add(gameManager.coins, coins);
         Prefs.SetInt(SaveKeys.Coins, gameManager.coins);
-        youGetText.Value = "You have obtained:\n" + coins.ToString(CultureInfo.InvariantCulture);
+        youGetText.Value = Lenguage.Pick("You have obtained:\n", "Has obtenido:\n") + coins.ToString(CultureInfo.InvariantCulture);
         audioCoins.Play();
         popUpWinCoins.SetActive(true);
     }

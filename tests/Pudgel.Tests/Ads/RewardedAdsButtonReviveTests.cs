@@ -36,6 +36,9 @@ public class RewardedAdsButtonReviveTests : GameTest
         Assert.Contains(paid, RewardedAdsButtonRevive.CoinGifts);
         Assert.Equal(State.coins, Prefs.GetInt("coins"));
         Assert.Equal("We have given you the following amount of coins:\n" + paid, Host.Get<Text>("TextRewardCoins").Value);
+        State.ChangeLenguage();
+        GiftAd.OnAdShowStart(AdUnits.AndroidRewarded);
+        Assert.StartsWith("Te hemos dado la siguiente cantidad de monedas:\n", Host.Get<Text>("TextRewardCoins").Value);
         Assert.NotNull(Host.Find("GifWinCoins"));
         Assert.Null(Host.Find("GifPopUp"));
         // Saved in both forms: the instant in UTC, and the same moment as local text.
@@ -45,7 +48,7 @@ public class RewardedAdsButtonReviveTests : GameTest
     }
 
     [Fact]
-    public void A_show_start_with_the_pet_dead_revives_him_and_leaves_coins_gift_and_panels_alone()
+    public void A_show_start_with_the_pet_dead_revives_him_leaves_coins_and_gift_alone_and_closes_the_revival()
     {
         OpenWithAdsReady();
         (State.hungryLevel, State.energyLevel, State.healthLevel) = (0, 0, 0);
@@ -60,9 +63,14 @@ public class RewardedAdsButtonReviveTests : GameTest
         Assert.Equal((240, 960, 1440, 480), (State.hungryLevel, State.energyLevel, State.healthLevel, State.funLevel));
         Assert.Equal(coins, State.coins);
         Assert.False(Prefs.HasKey("gifTime"));
-        Assert.NotNull(Host.Find("RevivePopUp"));
+
+        // The paid revival still on the pop-up charges nothing for a pet already alive.
+        Host.Get<PudgelPetStats>("PetScreen").PayRevivir();
+        Assert.Equal(coins, State.coins);
         Host.Step();
         Assert.Equal(0, State.isDeath);
+        Assert.Null(Host.Find("RevivePopUp"));
+        Assert.NotNull(Host.Find("MainCanvas"));
     }
 
     [Fact]

@@ -42,9 +42,9 @@ public class MainMenuTests : MinigameTest
 
     [Theory]
     [InlineData("Ing", 12, "PUDGEL IN THE FOREST", "BEST SCORE: 12", "CAMBIAR A\nESPAÑOL", "SELECT A GAME")]
-    [InlineData("Esp", 12, "PUDGEL EN EL BOSQUE", "RECORD: 12", "CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO")]
+    [InlineData("Esp", 12, "PUDGEL EN EL BOSQUE", "RÉCORD: 12", "CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO")]
     [InlineData("Ing", 0, "PUDGEL IN THE FOREST", "BEST SCORE: 0", "CAMBIAR A\nESPAÑOL", "SELECT A GAME")]
-    [InlineData("Esp", -3, "PUDGEL EN EL BOSQUE", "RECORD: -3", "CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO")]
+    [InlineData("Esp", -3, "PUDGEL EN EL BOSQUE", "RÉCORD: -3", "CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO")]
     public void The_selector_speaks_the_language_of_the_game_state(string lenguage, int best, string name, string score, string button, string prompt)
     {
         Open(MinigameScenes.Selector, lenguage, forest: best);
@@ -67,7 +67,7 @@ public class MainMenuTests : MinigameTest
         Assert.Same(MinigameCovers.Forest, Cover);
 
         Host.Click("ButtonPlus");
-        Assert.Equal(("PEGALE AL PUDGEL", "RECORD: 3"), (TextOf("GameNameText"), TextOf("BestScoreText")));
+        Assert.Equal(("PÉGALE AL PUDGEL", "RÉCORD: 3"), (TextOf("GameNameText"), TextOf("BestScoreText")));
         Assert.Same(MinigameCovers.Hit, Cover);
     }
 
@@ -81,7 +81,7 @@ public class MainMenuTests : MinigameTest
         Host.Step();
 
         Assert.Equal("PUDGEL IN THE FOREST", TextOf("GameNameText"));
-        Assert.Equal("RECORD: 8", TextOf("BestScoreText"));
+        Assert.Equal("RÉCORD: 8", TextOf("BestScoreText"));
         Assert.Same(MinigameCovers.Hit, Cover);
         Assert.Equal(("CHANGE TO\nENGLISH", "SELECCIONA UN JUEGO"), (TextOf("ButtonLenguageLabel"), TextOf("PressStartText")));
     }

@@ -25,13 +25,13 @@ public class MiniGamesMenuTests : MinigameTest
     }
 
     [Theory]
-    [InlineData("Ing")]
-    [InlineData("Esp")]
-    public void The_best_score_labels_read_the_same_in_both_languages(string lenguage)
+    [InlineData("Ing", "Best Score:\n0")]
+    [InlineData("Esp", "Récord:\n0")]
+    public void The_best_score_labels_follow_the_language(string lenguage, string expected)
     {
         Open(GameScenes.Minigames, lenguage);
 
-        Assert.All(Scores, s => Assert.Equal("Best Score:\n0", s));
+        Assert.All(Scores, s => Assert.Equal(expected, s));
     }
 
     [Fact]

@@ -40,4 +40,55 @@ public class BackKeyOnPetScreenTests : GameTest
         Host.TapKey(Key.Escape);
         Assert.True(Host.World.QuitRequested);
     }
+
+    [Fact]
+    public void The_coins_pop_up_closes_first_and_no_press_quits_under_it()
+    {
+        OpenPetScreen();
+        Host.Click("ButtonCoins");
+        Host.Click("ButtonPack500");
+        Assert.NotNull(Host.Find("PopUpWinCoins"));
+
+        Host.TapKey(Key.Escape);
+        Assert.Null(Host.Find("PopUpWinCoins"));
+        Assert.NotNull(Host.Find("ShopCoinsCanvas"));
+
+        Host.TapKey(Key.Escape);
+        Assert.NotNull(Host.Find("MainCanvas"));
+        Assert.False(Host.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Switching_panels_closes_the_coins_pop_up()
+    {
+        OpenPetScreen();
+        Host.Click("ButtonCoins");
+        Host.Click("ButtonPack1000");
+        Assert.NotNull(Host.Find("PopUpWinCoins"));
+
+        Host.Get<Pudgel.Pet.PetMenusController>("PetScreen").EnableFoodCanvas();
+        Assert.Null(Host.Find("PopUpWinCoins"));
+
+        Host.Click("ButtonBack");
+        Host.Click("ButtonCoins");
+        Assert.Null(Host.Find("PopUpWinCoins"));
+    }
+
+    [Fact]
+    public void While_an_account_request_is_on_its_way_the_back_key_neither_closes_it_nor_quits()
+    {
+        OpenPetScreen();
+        var loading = Host.World.FindIncludingInactive("LoadingPopUp")!;
+        loading.SetActive(true);
+        Host.Step();
+
+        for (var i = 0; i < 3; i++) Host.TapKey(Key.Escape);
+
+        Assert.True(loading.activeSelf);
+        Assert.False(Host.World.QuitRequested);
+        loading.SetActive(false);
+        Host.Step();
+        Host.TapKey(Key.Escape);
+        Assert.True(Host.World.QuitRequested);
+    }
 }

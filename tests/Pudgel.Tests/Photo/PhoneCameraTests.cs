@@ -15,24 +15,27 @@ public class PhoneCameraTests : PhotoGameTest
 
     private string? Playing => string.Join(",", CameraFeeds.Of(Host.World).Playing.Select(t => t.DeviceName));
 
-    public static TheoryData<CameraDevice[], string?, bool, bool, string> Starts => new()
+    public static TheoryData<CameraDevice[], string?, bool, bool, string, bool> Starts => new()
     {
-        // Devices, the line logged, whether a picture runs, whether flipping is possible, which camera plays.
-        { Array.Empty<CameraDevice>(), "No camera detected", false, true, "" },
-        { new[] { Back }, "Unable to find back camera", false, false, "" },
-        { new[] { Back, new CameraDevice("Back two", false) }, "Unable to find back camera", false, false, "" },
-        { new[] { Back, Front }, null, true, true, "Front" },
-        { new[] { Front, Back, OtherFront }, null, true, true, "Other front" },
+        // Devices, the line logged, whether a picture runs, whether flipping is possible, which camera plays, whether "Switch camera" shows.
+        { Array.Empty<CameraDevice>(), "No camera detected", false, true, "", false },
+        { new[] { Back }, "Unable to find back camera", false, false, "", false },
+        { new[] { Back, new CameraDevice("Back two", false) }, "Unable to find back camera", false, false, "", false },
+        { new[] { Front }, null, true, true, "Front", false },
+        { new[] { Back, Front }, null, true, true, "Front", true },
+        { new[] { Front, Back, OtherFront }, null, true, true, "Other front", true },
     };
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void The_front_camera_opens_at_start_when_there_is_one(CameraDevice[] devices, string? logged, bool running, bool canFlip, string playing)
+    public void The_front_camera_opens_at_start_when_there_is_one(CameraDevice[] devices, string? logged, bool running, bool canFlip, string playing, bool offersSwitch)
     {
         OpenPhotoScreen(devices);
 
         if (logged is not null) Assert.True(Host.Captured.Contains(logged), $"Expected \"{logged}\" in the log.");
         Assert.Equal((running, canFlip, playing), (Phone.camAvailable, Phone.canFlipCamera, Playing));
+        // The screen says when no camera picture shows, and offers a switch only where there is another camera.
+        Assert.Equal((offersSwitch, !running), (Host.Find("ButtonFlipCamera") is not null, Host.Find("NoCameraNotice") is not null));
         Assert.False(Host.Captured.HasErrors, string.Join("\n", Host.Captured.Messages(Engine.LogLevel.Error)));
         // The background keeps its own picture when no camera runs.
         var background = Host.Get<RawImage>("Background");

@@ -207,5 +207,8 @@ public class PosingTests : PhotoGameTest
         Assert.Equal((dragOn, !dragOn), (Controls.dragAndDropPudgel!.enabled, Controls.rotatePudgel!.enabled));
         Assert.Same(dragOn ? Controls.spriteEnableButton : Controls.spriteDisableButton, Host.Get<Image>("ButtonDragAndDrop").Sprite);
         Assert.Same(dragOn ? Controls.spriteDisableButton : Controls.spriteEnableButton, Host.Get<Image>("ButtonRotate").Sprite);
+        // The screen also says it in words.
+        Host.Step();
+        Assert.Equal(dragOn ? "Mode: Move" : "Mode: Turn", Host.Get<Text>("ModeCaptionText").Value);
     }
 }

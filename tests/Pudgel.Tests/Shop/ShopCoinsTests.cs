@@ -31,4 +31,17 @@ public class ShopCoinsTests : ShopTest
         Assert.Equal(6500, Prefs.GetInt("coins"));
         Assert.Equal("You have obtained:\n5000", shop.youGetText.Value);
     }
+
+    [Fact]
+    public void In_Spanish_the_pop_up_says_it_in_Spanish()
+    {
+        StartGame();
+        State.ChangeLenguage();
+        OpenPetScreen();
+        Host.Click("ButtonCoins");
+
+        Host.Click("ButtonPack500");
+
+        Assert.Equal("Has obtenido:\n500", Host.Get<ShopCoins>("ShopCoinsCanvas").youGetText.Value);
+    }
 }

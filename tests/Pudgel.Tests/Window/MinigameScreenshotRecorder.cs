@@ -32,9 +32,20 @@ public sealed class MinigameScreenshotRecorder
     }
 
     [RecorderFact]
-    public void Forest()
+    public void Forest() => RecordForest(spanish: false);
+
+    [RecorderFact]
+    public void ForestInSpanish() => RecordForest(spanish: true);
+
+    [RecorderFact]
+    public void Hit() => RecordHit(spanish: false);
+
+    [RecorderFact]
+    public void HitInSpanish() => RecordHit(spanish: true);
+
+    private static void RecordForest(bool spanish)
     {
-        using var host = Open(ForestScene.Name);
+        using var host = Open(ForestScene.Name, spanish: spanish);
         Save(host, "forest-title");
 
         Tap(host, new Vector2(640, 360));
@@ -52,10 +63,9 @@ public sealed class MinigameScreenshotRecorder
         Save(host, "forest-game-over");
     }
 
-    [RecorderFact]
-    public void Hit()
+    private static void RecordHit(bool spanish)
     {
-        using var host = Open(HitScene.Name);
+        using var host = Open(HitScene.Name, spanish: spanish);
         Save(host, "hit-title");
 
         Tap(host, new Vector2(640, 360));
@@ -87,19 +97,6 @@ public sealed class MinigameScreenshotRecorder
         Save(host, "hit-game-over");
     }
 
-    [RecorderFact]
-    public void SpanishTitles()
-    {
-        foreach (var (scene, name) in new[] { (ForestScene.Name, "forest"), (HitScene.Name, "hit") })
-        {
-            using var host = Open(scene);
-            GameManager.gameManager!.lenguageSelect = Lenguage.Spanish;
-            host.LoadScene(scene);
-            host.Step(Frame, 60);
-            Save(host, name + "-title-es");
-        }
-    }
-
     /// <summary>The default tall window as an instruction screen opens in it: the window itself turned to landscape.</summary>
     [RecorderFact]
     public void TurnedWindow()
@@ -119,10 +116,14 @@ public sealed class MinigameScreenshotRecorder
         }
     }
 
-    /// <summary>A window of <paramref name="width"/> by <paramref name="height"/> on <paramref name="scene"/>, once the banner is up.</summary>
-    internal static RaylibHost Open(string scene, int width = 1280, int height = 720)
+    /// <summary>
+    /// A window of <paramref name="width"/> by <paramref name="height"/> on <paramref name="scene"/>, once the banner is up; in
+    /// Spanish if asked, chosen in the save before anything starts, as a player's choice would be.
+    /// </summary>
+    internal static RaylibHost Open(string scene, int width = 1280, int height = 720, bool spanish = false)
     {
         var host = new RaylibHost(new RaylibHostOptions { Width = width, Height = height, Audio = false, Seed = 5, Log = new Log(new CapturingLogSink()) });
+        if (spanish) host.Prefs.SetInt(SaveKeys.LenguagesNumber, 1);
         GameScenes.Register(host.Scenes);
         GameScenes.Start(host.Scenes, scene);
         Assert.True(RunUntil(host, () => host.Scenes.ActiveSceneName == scene, 5));
@@ -149,10 +150,12 @@ public sealed class MinigameScreenshotRecorder
         return condition();
     }
 
+    /// <summary>Saves the screen as NAME.png, or NAME-es.png when the game speaks Spanish.</summary>
     internal static void Save(RaylibHost host, string name)
     {
         var picture = host.CaptureScreen()!;
         Directory.CreateDirectory(Folder!);
-        File.WriteAllBytes(Path.Combine(Folder!, name + ".png"), PngEncoder.Encode(picture));
+        var suffix = Lenguage.Current == Lenguage.Spanish ? "-es" : "";
+        File.WriteAllBytes(Path.Combine(Folder!, name + suffix + ".png"), PngEncoder.Encode(picture));
     }
 }

@@ -138,10 +138,15 @@ public static partial class PudgelClips
 
     private static AnimationClip MakeDead()
     {
-        // Keels over onto his side and stays there, eyes shut and tongue out.
+        // Keels over onto his side and stays there, eyes shut and tongue out. Lying on his side his
+        // body's x points up: the head (with any hat or helmet), the collar and the back item rise a
+        // little off the body that way, so nothing he wears sinks into the floor he lies on.
         var b = new ClipBuilder(DeadName, 0.8f, loop: false);
         b.Turn(P.Body, (0f, Vector3.Zero), (0.2f, V(0f, 0f, -8f)), (0.7f, V(0f, 0f, 90f)), (0.8f, V(0f, 0f, 86f)));
         b.Move(P.Body, (0f, Vector3.Zero), (0.7f, V(0f, -0.1f, 0f)));
+        b.Move(P.Head, (0f, Vector3.Zero), (0.7f, V(0.08f, 0f, 0f)));
+        b.Move(P.Collars, (0f, Vector3.Zero), (0.7f, V(0.035f, 0f, 0f)));
+        b.Move(P.Loin, (0f, Vector3.Zero), (0.7f, V(0.02f, 0f, 0f)));
         var shut = new (float, Vector3)[] { (0f, Vector3.One), (0.3f, ClosedEye) };
         b.Stretch(P.EyeLeft, shut).Stretch(P.EyeRight, shut);
         b.Stretch(P.Tongue, (0f, Vector3.One), (0.6f, TongueOut));
@@ -150,7 +155,7 @@ public static partial class PudgelClips
         b.Turn(P.LegFrontRight, (0f, Vector3.Zero), (0.7f, V(-22f, 0f, 0f)));
         b.Turn(P.LegBackLeft, (0f, Vector3.Zero), (0.7f, V(25f, 0f, 0f)));
         b.Turn(P.LegBackRight, (0f, Vector3.Zero), (0.7f, V(30f, 0f, 0f)));
-        b.Turn(P.EarLeft, (0f, Vector3.Zero), (0.7f, V(0f, 0f, -35f)));
+        b.Turn(P.EarLeft, (0f, Vector3.Zero), (0.7f, V(0f, 0f, 5f)));
         b.Turn(P.EarRight, (0f, Vector3.Zero), (0.7f, V(0f, 0f, 10f)));
         b.Turn(P.Tail, (0f, Vector3.Zero), (0.7f, V(-50f, 0f, 0f)));
         return b.Build();

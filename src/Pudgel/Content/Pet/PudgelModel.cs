@@ -55,8 +55,8 @@ public static class PudgelModel
         head.Add(new ModelNode("EarRight", m.EarRight).At(PudgelPose.EarRight.Position, PudgelPose.EarRight.Rotation));
         head.Add(new ModelNode("Hats").At(new Vector3(0f, 0.25f, -0.01f)));
 
-        body.Add(new ModelNode("Collars").At(new Vector3(0f, 0.07f, 0.25f), new Vector3(45f, 0f, 0f)));
-        body.Add(new ModelNode("Loin").At(new Vector3(0f, 0.3f, -0.06f)));
+        body.Add(new ModelNode("Collars").At(PudgelPose.Collars.Position, PudgelPose.Collars.Rotation));
+        body.Add(new ModelNode("Loin").At(PudgelPose.Loin.Position));
 
         foreach (var (name, pose) in new[]
                  {

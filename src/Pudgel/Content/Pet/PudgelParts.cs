@@ -45,6 +45,6 @@ public static class PudgelParts
     /// <summary>The parts the clips move; every clip keys each of them, so switching clips never leaves a part stuck.</summary>
     public static IReadOnlyList<string> Animated { get; } = new[]
     {
-        Body, Head, Tongue, EyeLeft, EyeRight, EarLeft, EarRight, LegFrontLeft, LegFrontRight, LegBackLeft, LegBackRight, Tail,
+        Body, Head, Tongue, EyeLeft, EyeRight, EarLeft, EarRight, LegFrontLeft, LegFrontRight, LegBackLeft, LegBackRight, Tail, Collars, Loin,
     };
 }

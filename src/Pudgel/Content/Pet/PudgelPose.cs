@@ -26,6 +26,12 @@ public static class PudgelPose
     public static readonly PartPose LegBackRight = new(new Vector3(0.19f, -0.2f, -0.2f));
     public static readonly PartPose Tail = new(new Vector3(0f, 0.08f, -0.37f), new Vector3(-40f, 0f, 0f));
 
+    /// <summary>The collar's slot, round the neck; it moves only to keep a collar off the floor when he lies dead.</summary>
+    public static readonly PartPose Collars = new(new Vector3(0f, 0.07f, 0.25f), new Vector3(45f, 0f, 0f));
+
+    /// <summary>The back item's slot; it moves only to keep the item off the floor when he lies dead.</summary>
+    public static readonly PartPose Loin = new(new Vector3(0f, 0.3f, -0.06f));
+
     /// <summary>The rest pose of an animated part by its path (see <see cref="PudgelParts.Animated"/>).</summary>
     public static PartPose Of(string path) => path switch
     {
@@ -41,6 +47,8 @@ public static class PudgelPose
         PudgelParts.LegBackLeft => LegBackLeft,
         PudgelParts.LegBackRight => LegBackRight,
         PudgelParts.Tail => Tail,
+        PudgelParts.Collars => Collars,
+        PudgelParts.Loin => Loin,
         _ => throw new ArgumentException($"\"{path}\" is not a moving part of Pudgel.", nameof(path)),
     };
 }

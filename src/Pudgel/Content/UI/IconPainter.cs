@@ -4,7 +4,7 @@ using Pudgel.Engine;
 namespace Pudgel.Content.UI;
 
 /// <summary>Paints each icon in a 100-unit square, y down, in the house cartoon look.</summary>
-internal static class IconPainter
+internal static partial class IconPainter
 {
     internal const float Line = 4.5f;
     internal static Color Ink => Palette.Outline;

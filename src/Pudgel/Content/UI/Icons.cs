@@ -31,6 +31,10 @@ public static class Icons
     private static readonly Lazy<Sprite> close = Icon("Close", IconPainter.Close);
     private static readonly Lazy<Sprite> star = Icon("Star", IconPainter.Star);
     private static readonly Lazy<Sprite> account = Icon("Account", IconPainter.Account);
+    private static readonly Lazy<Sprite> wake = Icon("Wake", IconPainter.Wake);
+    private static readonly Lazy<Sprite> plus = Icon("Plus", IconPainter.Plus);
+    private static readonly Lazy<Sprite> minus = Icon("Minus", IconPainter.Minus);
+    private static readonly Lazy<Sprite> check = Icon("Check", IconPainter.Check);
 
     public static Sprite Hunger => hunger.Value;
     public static Sprite Energy => energy.Value;
@@ -63,6 +67,17 @@ public static class Icons
     public static Sprite Star => star.Value;
     public static Sprite Account => account.Value;
 
+    /// <summary>Waking Pudgel up (the sleep button while he sleeps).</summary>
+    public static Sprite Wake => wake.Value;
+
+    /// <summary>Zooming in; drawn the same size as <see cref="Minus"/>.</summary>
+    public static Sprite Plus => plus.Value;
+
+    public static Sprite Minus => minus.Value;
+
+    /// <summary>What is chosen or worn.</summary>
+    public static Sprite Check => check.Value;
+
     /// <summary>Every icon by name, for galleries and checks.</summary>
     public static IReadOnlyList<(string Name, Func<Sprite> Get)> All { get; } = new (string, Func<Sprite>)[]
     {
@@ -71,7 +86,8 @@ public static class Icons
         ("Hanger", () => Hanger), ("Settings", () => Settings), ("Sound", () => Sound), ("SoundOff", () => SoundOff),
         ("Language", () => Language), ("Back", () => Back), ("Sleep", () => Sleep), ("Play", () => Play),
         ("Games", () => Games), ("Shop", () => Shop), ("Close", () => Close), ("Star", () => Star),
-        ("Account", () => Account),
+        ("Account", () => Account), ("Wake", () => Wake), ("Plus", () => Plus), ("Minus", () => Minus),
+        ("Check", () => Check),
     };
 
     /// <summary>The icon of a need by its index in the game's order: hunger, energy, health, fun.</summary>

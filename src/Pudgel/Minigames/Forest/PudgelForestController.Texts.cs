@@ -7,13 +7,13 @@ public sealed partial class PudgelForestController
     private void SetTitleTexts()
     {
         var english = State.lenguageSelect == Lenguage.English;
-        scoreText.Value = "BEST SCORE: " + State.bestScorePudgelForest;
-        batText.Value = "BAT";
+        scoreText.ShowNumber(State.bestScorePudgelForest, MinigameTexts.BestScorePrefix);
+        batText.Value = english ? "BAT" : "BATE";
         useBatText.Value = english ? "USE" : "USAR";
-        gameSubtitleText.Value = english ? "PUDGEL IN THE FOREST" : "PUDGEL EN EL BOSQUE";
-        pressStartText.Value = english ? "TOUCH THE SCREEN TO START" : "TOCA LA PANTALLA PARA EMPEZAR";
-        youLostText.Value = english ? "YOU LOST" : "PERMDISTE";
+        gameSubtitleText.Value = english ? MinigameNames.ForestIng : MinigameNames.ForestEsp;
+        pressStartText.Value = MinigameTexts.TouchToStart;
+        youLostText.Value = MinigameTexts.YouLost;
         // The game-over prompt asks the same as the title's: a touch starts a fresh game.
-        restarGameText.Value = english ? "TOUCH THE SCREEN TO START" : "TOCA LA PANTALLA PARA EMPEZAR";
+        restarGameText.Value = MinigameTexts.TouchToStart;
     }
 }

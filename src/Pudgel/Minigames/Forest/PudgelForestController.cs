@@ -130,5 +130,5 @@ public sealed partial class PudgelForestController : Behaviour
     /// <summary>The coins of one hit, 1 to 20, paid at once; the notice shows for two seconds.</summary>
     private IEnumerator WinCoins() => MinigamePay.WinCoins(Prefs, winCoinsText, Random.Range(1, 20));
 
-    private void ShowScore() => scoreText.Value = "SCORE: " + State.score;
+    private void ShowScore() => scoreText.ShowNumber(State.score, MinigameTexts.ScorePrefix);
 }

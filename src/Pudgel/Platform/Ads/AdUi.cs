@@ -27,4 +27,7 @@ internal static class AdUi
         text.ShadowColor = Palette.Shadow;
         return text;
     }
+
+    /// <summary>The tag on an advertisement of the desktop service, which pays as a real one would but is the game's own.</summary>
+    public static string TestTag(string language) => language == "Ing" ? "TEST AD" : "PRUEBA";
 }

@@ -18,6 +18,7 @@ internal sealed class BannerView
     private readonly StyledText _title;
     private readonly StyledText _line;
     private readonly GameObject _testTag;
+    private readonly StyledText _testText;
     private int _design = -1;
     private double _shownAt;
 
@@ -37,8 +38,10 @@ internal sealed class BannerView
         _line.Rect!.Place(new Vector2(0f, 0f), new Vector2(158f, 10f), new Vector2(470f, 36f));
         var tag = AdUi.Panel(world, _root.transform, "AdBannerTestTag", Palette.Ink.WithAlpha(0.75f), cornerRadius: 8f);
         tag.Rect!.Place(new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(104f, 30f));
-        AdUi.Label(world, tag.transform, "AdBannerTestText", 18f, Palette.Paper).Value = "TEST AD";
-        tag.gameObject.GetComponentInChildren<StyledText>()!.Rect!.Stretch();
+        _testText = AdUi.Label(world, tag.transform, "AdBannerTestText", 18f, Palette.Paper);
+        _testText.Value = AdUi.TestTag(_service.Language());
+        _testText.BestFit = true;
+        _testText.Rect!.Stretch();
         _testTag = tag.gameObject;
         Place(BannerPosition.BottomCenter);
         _root.SetActive(false);
@@ -102,6 +105,7 @@ internal sealed class BannerView
         var language = _service.Language();
         _title.Value = design.Title(language);
         _title.BestFit = true;
+        _testText.Value = AdUi.TestTag(language);
         _line.Value = design.Line(language);
     }
 }

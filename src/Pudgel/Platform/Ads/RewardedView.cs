@@ -27,6 +27,7 @@ internal sealed class RewardedView
     private readonly Button _skip;
     private readonly StyledText _skipLabel;
     private readonly GameObject _testTag;
+    private readonly StyledText _testText;
     private string _unit = "";
     private IAdsShowListener? _listener;
     private double _startedAt;
@@ -81,9 +82,9 @@ internal sealed class RewardedView
 
         var tag = AdUi.Panel(world, t, "RewardedAdTestTag", Palette.Coral, cornerRadius: 10f);
         tag.Rect!.Place(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(130f, 40f));
-        var tagText = AdUi.Label(world, tag.transform, "RewardedAdTestText", 22f, Palette.Paper);
-        tagText.Value = "TEST AD";
-        tagText.Rect!.Stretch();
+        _testText = AdUi.Label(world, tag.transform, "RewardedAdTestText", 22f, Palette.Paper);
+        _testText.BestFit = true;
+        _testText.Rect!.Stretch();
         _testTag = tag.gameObject;
 
         _root.SetActive(false);
@@ -139,6 +140,7 @@ internal sealed class RewardedView
         var language = _service.Language();
         _title.Value = design.Title(language);
         _line.Value = design.Line(language);
+        _testText.Value = AdUi.TestTag(language);
 
         var elapsed = Elapsed;
         _progress.FillAmount = settings.RewardedDuration <= 0f ? 1f : elapsed / settings.RewardedDuration;

@@ -252,9 +252,9 @@ public sealed class ForestGameTests : MinigameTest
     }
 
     [Theory]
-    [InlineData(Lenguage.English, "PUDGEL IN THE FOREST", "TOUCH THE SCREEN TO START", "YOU LOST", "USE")]
-    [InlineData(Lenguage.Spanish, "PUDGEL EN EL BOSQUE", "TOCA LA PANTALLA PARA EMPEZAR", "PERMDISTE", "USAR")]
-    public void The_labels_follow_the_language(string language, string name, string prompt, string lost, string use)
+    [InlineData(Lenguage.English, "PUDGEL IN THE FOREST", "TOUCH THE SCREEN TO START", "YOU LOST", "USE", "BAT")]
+    [InlineData(Lenguage.Spanish, "PUDGEL EN EL BOSQUE", "TOCA LA PANTALLA PARA EMPEZAR", "PERDISTE", "USAR", "BATE")]
+    public void The_labels_follow_the_language(string language, string name, string prompt, string lost, string use, string bat)
     {
         State.lenguageSelect = language;
         Host.LoadScene(ForestScene.Name);
@@ -265,6 +265,6 @@ public sealed class ForestGameTests : MinigameTest
         Assert.Equal(prompt, Controller.restarGameText.Value);
         Assert.Equal(lost, Controller.youLostText.Value);
         Assert.Equal(use, Controller.useBatText.Value);
-        Assert.Equal("BAT", Controller.batText.Value);
+        Assert.Equal(bat, Controller.batText.Value);
     }
 }

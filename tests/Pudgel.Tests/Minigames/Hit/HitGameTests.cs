@@ -245,7 +245,7 @@ public sealed class HitGameTests : MinigameTest
 
     [Theory]
     [InlineData(Lenguage.English, "HIT A PUDGEL", "TOUCH THE SCREEN TO START", "YOU LOST", "TOUCH THE SCREEN TO RESTART")]
-    [InlineData(Lenguage.Spanish, "PEGALE AL PUDGEL", "TOCA LA PANTALLA PARA EMPEZAR", "PERMDISTE", "TOCA LA PANTALLA PARA REINICIAR")]
+    [InlineData(Lenguage.Spanish, "PÉGALE AL PUDGEL", "TOCA LA PANTALLA PARA EMPEZAR", "PERDISTE", "TOCA LA PANTALLA PARA REINICIAR")]
     public void The_labels_follow_the_language(string language, string name, string prompt, string lost, string restart)
     {
         State.lenguageSelect = language;

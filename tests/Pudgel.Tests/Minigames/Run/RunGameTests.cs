@@ -58,10 +58,10 @@ public sealed class RunGameTests : MinigameTest
     {
         Open(RunScene.Name, Lenguage.Spanish, run: 340);
 
-        Assert.Equal("BEST SCORE: 340", Controller.scoreText.Value);
+        Assert.Equal("RÉCORD: 340", Controller.scoreText.Value);
         Assert.Equal("CORRE PUDGEL", Controller.gameSubtitleText.Value);
         Assert.Equal("TOCA LA PANTALLA PARA EMPEZAR", Controller.pressStartText.Value);
-        Assert.Equal("PERMDISTE", Controller.youLostText.Value);
+        Assert.Equal("PERDISTE", Controller.youLostText.Value);
         Assert.Equal("TOCA LA PANTALLA PARA REINICIAR", Controller.restarGameText.Value);
     }
 
