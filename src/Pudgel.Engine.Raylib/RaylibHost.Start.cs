@@ -89,11 +89,14 @@ public sealed partial class RaylibHost
     private void OpenWindow(Task<Texture2D?>? icon)
     {
         // Keep running while minimised (Raylib would otherwise pause inside its event loop).
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        // A window that is to be placed opens hidden, so it is first seen where it belongs.
+        var hidden = _options.KeepWindowPlace ? ConfigFlags.HiddenWindow : 0;
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | hidden);
         Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");
         Rl.SetWindowMinSize(180, 180);
+        if (_options.KeepWindowPlace) PlaceFirstWindow();
         if (icon?.GetAwaiter().GetResult() is { } painted) SetIcon(painted);
         // Escape is the game's back key, not a way to close the window.
         Rl.SetExitKey(KeyboardKey.Null);

@@ -80,6 +80,16 @@ public sealed partial class RaylibHost : IDisposable
 
     public int WindowHeight => Rl.GetScreenHeight();
 
+    /// <summary>The window's top left corner on the desktop.</summary>
+    public (int X, int Y) WindowPosition
+    {
+        get
+        {
+            var place = Rl.GetWindowPosition();
+            return ((int)place.X, (int)place.Y);
+        }
+    }
+
     /// <summary>Where the virtual screen sits in the window now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(WindowWidth, WindowHeight, World.Screen.Width, World.Screen.Height);
 
@@ -220,6 +230,7 @@ public sealed partial class RaylibHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (_options.KeepWindowPlace) KeepWindowPlace();
         World.ScreenCapture = null;
         World.Dispose();
         _audio?.Dispose();

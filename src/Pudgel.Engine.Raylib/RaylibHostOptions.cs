@@ -3,12 +3,23 @@ namespace Pudgel.Engine.Raylib;
 /// <summary>How the window host starts. Every field has a default that suits play.</summary>
 public sealed record RaylibHostOptions
 {
-    /// <summary>The window's size at start; the player can resize it freely afterwards.</summary>
+    /// <summary>
+    /// The window's size at start; the player can resize it freely afterwards. With
+    /// <see cref="KeepWindowPlace"/> it is the shape and the size at 100% DPI scale, fitted to the monitor.
+    /// </summary>
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
 
     public string Title { get; init; } = "Pudgel";
+
+    /// <summary>
+    /// The player's window: it opens where the player left it last time (brought back onto a
+    /// monitor if that one is gone), else in <see cref="Width"/>×<see cref="Height"/>'s shape at the
+    /// monitor's DPI scale, within 90% of its work area; its place is kept in <see cref="Prefs"/>
+    /// when the host closes. Off, the window opens at exactly the size asked (tests, screenshots).
+    /// </summary>
+    public bool KeepWindowPlace { get; init; }
 
     /// <summary>Paints the window's icon (RGBA), on a worker thread while the window opens; Raylib's default when null.</summary>
     public Func<Texture2D>? Icon { get; init; }

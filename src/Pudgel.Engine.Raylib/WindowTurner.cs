@@ -70,28 +70,30 @@ internal sealed class WindowTurner
         if (IsLandscape(size) == landscape) return;
 
         var wanted = (landscape ? _landscapeSize : _portraitSize) ?? (size.Height, size.Width);
-        var (x, y, width, height) = Fit(wanted, CentreOf(size), _window.Monitor);
+        var (x, y, width, height) = MonitorFit.Fit(wanted, CentreOf(size), _window.Monitor);
         _window.Place(x, y, width, height);
         (_asked, _waited) = ((width, height), 0);
+    }
+
+    /// <summary>
+    /// The window's place in the shape the player chose (the size last given to it in that shape,
+    /// about the window's centre), to open with next time; null while the window fills the screen.
+    /// </summary>
+    public (int X, int Y, int Width, int Height)? PlayerPlace
+    {
+        get
+        {
+            if (_window.FillsTheScreen) return null;
+            var (width, height) = (DeviceIsLandscape ? _landscapeSize : _portraitSize) ?? _window.Size;
+            var (x, y) = CentreOf(_window.Size);
+            return ((int)MathF.Round(x - width / 2f), (int)MathF.Round(y - height / 2f), width, height);
+        }
     }
 
     private (float X, float Y) CentreOf((int Width, int Height) size)
     {
         var (x, y) = _window.Position;
         return (x + size.Width / 2f, y + size.Height / 2f);
-    }
-
-    /// <summary>The size, shrunk to the monitor if it is larger, about the centre, moved back onto the monitor where it would stick out.</summary>
-    private static (int X, int Y, int Width, int Height) Fit((int Width, int Height) size, (float X, float Y) centre, (int X, int Y, int Width, int Height) monitor)
-    {
-        var shrink = MathF.Min(1f, MathF.Min(monitor.Width / (float)size.Width, monitor.Height / (float)size.Height));
-        var width = Math.Max(1, (int)MathF.Floor(size.Width * shrink));
-        var height = Math.Max(1, (int)MathF.Floor(size.Height * shrink));
-        var x = (int)MathF.Round(centre.X - width / 2f);
-        var y = (int)MathF.Round(centre.Y - height / 2f);
-        x = Math.Clamp(x, monitor.X, monitor.X + monitor.Width - width);
-        y = Math.Clamp(y, monitor.Y, monitor.Y + monitor.Height - height);
-        return (x, y, width, height);
     }
 
     private void Remember((int Width, int Height) size)

@@ -43,6 +43,40 @@ internal sealed unsafe class X11Connection : IDisposable
             : $"The game window could not be opened: the X display \"{name}\" does not answer.");
     }
 
+    /// <summary>
+    /// The desktop's work area (the part its panels and docks leave free) as the window manager
+    /// publishes it; null when none does (no window manager, as on a bare virtual display).
+    /// </summary>
+    public (int X, int Y, int Width, int Height)? WorkArea()
+    {
+        if (_display == IntPtr.Zero) return null;
+        var internAtom = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int, nuint>)NativeLibrary.GetExport(_library, "XInternAtom");
+        var rootWindow = (delegate* unmanaged[Cdecl]<IntPtr, nuint>)NativeLibrary.GetExport(_library, "XDefaultRootWindow");
+        var getProperty = (delegate* unmanaged[Cdecl]<IntPtr, nuint, nuint, nint, nint, int, nuint, nuint*, int*, nuint*, nuint*, byte**, int>)NativeLibrary.GetExport(_library, "XGetWindowProperty");
+        var free = (delegate* unmanaged[Cdecl]<void*, int>)NativeLibrary.GetExport(_library, "XFree");
+        var name = "_NET_WORKAREA\0"u8;
+        nuint atom;
+        fixed (byte* text = name) atom = internAtom(_display, text, 1);
+        if (atom == 0) return null;
+        const nuint cardinal = 6;
+        nuint type, count, after;
+        int format;
+        byte* data = null;
+        // The first desktop's four numbers: x, y, width, height (32-bit items come as C longs).
+        if (getProperty(_display, rootWindow(_display), atom, 0, 4, 0, cardinal, &type, &format, &count, &after, &data) != 0 || data is null) return null;
+        try
+        {
+            if (format != 32 || count < 4) return null;
+            var values = (nint*)data;
+            var area = ((int)values[0], (int)values[1], (int)values[2], (int)values[3]);
+            return area.Item3 > 0 && area.Item4 > 0 ? area : null;
+        }
+        finally
+        {
+            free(data);
+        }
+    }
+
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;

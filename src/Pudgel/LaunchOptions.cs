@@ -11,7 +11,8 @@ public sealed record LaunchOptions
 
           --data-dir PATH       Keep preferences and logs in PATH instead of the user's data folder.
           --scene NAME          Open the scene NAME instead of the first one.
-          --size WxH            Start the window at W by H pixels (default 540x960); resize it freely.
+          --size WxH            Start the window at W by H pixels; without it the window fits the
+                                monitor (phone shape, DPI scale) and opens where it was left.
           --screenshot PATH     Run the window, save the screen as a PNG file at PATH, then exit.
           --after SECONDS       With --screenshot: how long to run first (default 3).
           --cloud URL           Use the cloud server at URL (else PUDGEL_CLOUD_URL, else the game's own).
@@ -32,7 +33,11 @@ public sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
-    public (int Width, int Height) Size { get; init; } = (540, 960);
+    /// <summary>The window's size; null fits the game's phone shape to the monitor and keeps the window's place between runs.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>The phone shape the window opens in when no size is given (at 100% DPI scale, on a monitor large enough).</summary>
+    public static readonly (int Width, int Height) PhoneSize = (540, 960);
 
     public string? ScreenshotPath { get; init; }
 

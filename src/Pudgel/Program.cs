@@ -70,7 +70,7 @@ public static class Program
         using (host)
         {
             if (scene is null) return 2;
-            log.Info($"Pudgel started in a {host.WindowWidth}x{host.WindowHeight} window on scene \"{scene}\".");
+            log.Info($"Pudgel started in a {host.WindowWidth}x{host.WindowHeight} window at ({host.WindowPosition.X}, {host.WindowPosition.Y}) on scene \"{scene}\".");
 
             var frames = 0;
             if (options.ScreenshotPath is null)
@@ -99,8 +99,9 @@ public static class Program
         var shown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var host = new RaylibHost(new RaylibHostOptions
         {
-            Width = options.Size.Width,
-            Height = options.Size.Height,
+            Width = (options.Size ?? LaunchOptions.PhoneSize).Width,
+            Height = (options.Size ?? LaunchOptions.PhoneSize).Height,
+            KeepWindowPlace = options.Size is null,
             Prefs = services.Prefs,
             Log = services.Log,
             Clock = services.Clock,

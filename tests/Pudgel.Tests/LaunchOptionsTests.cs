@@ -11,7 +11,7 @@ public class LaunchOptionsTests
         Assert.Null(options.DataDir);
         Assert.Null(options.Scene);
         Assert.False(options.Headless);
-        Assert.Equal((540, 960), options.Size);
+        Assert.Null(options.Size);
     }
 
     [Fact]
