@@ -26,6 +26,7 @@ internal static partial class Tours
         ["room"] = Room,
         ["menus"] = Menus,
         ["icon"] = Icon,
+        ["desktop"] = DesktopTour.Run,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>
@@ -49,6 +50,7 @@ internal static partial class Tours
         "run" => RunScene.Name,
         "dodge" => MinigameScenes.Dogdoge,
         "pause" => MinigameScenes.PudgelForest,
+        "desktop" => GameScenes.Desktop,
         "photo" => GameScenes.Photo,
         _ => GameScenes.Pet,
     };

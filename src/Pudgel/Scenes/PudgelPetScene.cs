@@ -44,6 +44,8 @@ public static partial class PudgelPetScene
         menus.popUps = new[] { BuildCoinShop(world, menus.shopCoinsCanvas) };
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
+        BuildDesktopRow(world, menus);
+        AddDesktopButton(world, menus.mainCanvas);
         BuildAwayCard(world, screen, stats);
         // While an account request is on its way the back key waits with it.
         BuildAccount(world, menus).loadingPopUp.AddComponent<BackKeyPopUp>();
