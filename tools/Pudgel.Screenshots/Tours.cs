@@ -26,6 +26,7 @@ internal static partial class Tours
         ["room"] = Room,
         ["menus"] = Menus,
         ["icon"] = Icon,
+        ["ui-scale"] = UiScale,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>

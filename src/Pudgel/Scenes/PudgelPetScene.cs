@@ -44,6 +44,7 @@ public static partial class PudgelPetScene
         menus.popUps = new[] { BuildCoinShop(world, menus.shopCoinsCanvas) };
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
+        BuildUiScaleRow(menus);
         BuildAwayCard(world, screen, stats);
         // While an account request is on its way the back key waits with it.
         BuildAccount(world, menus).loadingPopUp.AddComponent<BackKeyPopUp>();
