@@ -13,7 +13,12 @@ internal sealed unsafe class FontAtSize : IDisposable
     /// <summary>Space around each letter in the atlas, as Raylib's own font loading leaves.</summary>
     private const int Padding = 4;
 
-    private static readonly int[] Codepoints = Latin1();
+    /// <summary>
+    /// The letters drawn into each atlas: Latin-1, and the few signs beyond it that the game's
+    /// texts use (an ellipsis, dashes and a minus, curly quotes, the euro, a tick, arrows, a
+    /// bullet). Any other letter falls back to "?".
+    /// </summary>
+    internal static readonly int[] Codepoints = Latin1().Concat("–—−‘’“”…•€✓←↑→↓".Select(c => (int)c)).ToArray();
 
     private readonly Task<(Font Font, Image Atlas)?> _drawing;
     private Font? _font;

@@ -4,7 +4,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Pudgel.Engine.Raylib;
 
 /// <summary>
-/// The UI's fonts: the system font with the Latin-1 letters at a few sizes (each label is drawn
+/// The UI's fonts: the system font with the game's letters at a few sizes (each label is drawn
 /// from the nearest larger one, smoothly scaled), regular and bold; Raylib's built-in font when
 /// the system has none. The sizes are drawn on worker threads from the start, so making the set
 /// costs the window nothing; each goes to the GPU when a label first needs it.

@@ -12,7 +12,10 @@ namespace Pudgel.Ads;
 /// A button that shows a rewarded advertisement. The reward comes the moment the ad starts: a
 /// dead pet is revived for free; otherwise the player gets a random gift of coins, the win-coins
 /// pop-up opens and the next gift is a day away. Then the next ad is loaded, and the button
-/// works again once it has.
+/// works again once it has. The button can be pressed only while the service holds a loaded ad
+/// for it: the first ad may still be loading when its pop-up opens, and the revival and gift
+/// buttons share one unit, so watching an ad on one leaves the other nothing to show until the
+/// next has loaded.
 /// </summary>
 public sealed class RewardedAdsButtonRevive : Behaviour, IAdsLoadListener, IAdsShowListener
 {
@@ -39,8 +42,12 @@ public sealed class RewardedAdsButtonRevive : Behaviour, IAdsLoadListener, IAdsS
     protected override void Start()
     {
         _showAdButton.onClick.AddListener(ShowAd);
-        _showAdButton.Interactable = true;
+        OfferOnlyWhatIsReady();
     }
+
+    protected override void Update() => OfferOnlyWhatIsReady();
+
+    private void OfferOnlyWhatIsReady() => _showAdButton.Interactable = Service.IsReady(_adUnitId);
 
     protected override void OnDestroy() => _showAdButton.onClick.RemoveAllListeners();
 
@@ -57,7 +64,7 @@ public sealed class RewardedAdsButtonRevive : Behaviour, IAdsLoadListener, IAdsS
         Log.Info("Ad Loaded: " + adUnitId);
         if (!string.Equals(adUnitId, _adUnitId, StringComparison.Ordinal)) return;
         _showAdButton.onClick.AddListener(ShowAd);
-        _showAdButton.Interactable = true;
+        OfferOnlyWhatIsReady();
     }
 
     public void OnAdLoadFailed(string adUnitId, AdsLoadError error, string message) =>
@@ -85,7 +92,7 @@ public sealed class RewardedAdsButtonRevive : Behaviour, IAdsLoadListener, IAdsS
         }
         _showAdButton.onClick.RemoveAllListeners();
         LoadAd();
-        _showAdButton.Interactable = true;
+        OfferOnlyWhatIsReady();
     }
 
     public void OnAdShowClick(string adUnitId)

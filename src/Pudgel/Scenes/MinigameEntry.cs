@@ -2,6 +2,7 @@ using Pudgel.Content.Sprites;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Minigames;
+using Pudgel.Minigames.Bone;
 
 namespace Pudgel.Scenes;
 
@@ -31,8 +32,12 @@ public sealed record MinigameEntry(string English, string Spanish, Func<Sprite> 
         MinigameScenes.Dogdoge, DodgeScene.Build, MinigameBackdrop.Sunset, SaveKeys.BestScoreDogdoge,
         Instructions: null, InSelector: false, InCloudSave: false);
 
+    public static readonly MinigameEntry CatchTheBone = new(LenguageInstruccionCatchTheBone.NameIng, LenguageInstruccionCatchTheBone.NameEsp, () => BoneSprites.Cover,
+        CatchTheBoneController.SceneName, CatchTheBoneScene.Build, MinigameBackdrop.Forest, CatchTheBoneController.BestScoreKey,
+        new(CatchTheBoneController.InstructionSceneName, go => go.AddComponent<LenguageInstruccionCatchTheBone>()));
+
     /// <summary>Every minigame, in the order the selector steps through them and the minigame screen shows them.</summary>
-    public static IReadOnlyList<MinigameEntry> All { get; } = [Forest, Hit, Run, Dodge];
+    public static IReadOnlyList<MinigameEntry> All { get; } = [Forest, Hit, Run, Dodge, CatchTheBone];
 
     /// <summary>The games of the one-game-at-a-time selector.</summary>
     public static IReadOnlyList<MinigameEntry> Selector { get; } = All.Where(game => game.InSelector).ToArray();

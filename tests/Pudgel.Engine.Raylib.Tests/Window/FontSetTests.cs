@@ -28,7 +28,7 @@ public class FontSetTests
         using var window = TestWindow.Open(_ => { });
         if (FontFinder.Find() is not var (file, _)) return;
         using var ours = new FontAtSize(FontAtSize.Read(file), 64);
-        var theirs = Rl.LoadFontEx(file, 64, Enumerable.Range(32, 224).ToArray(), 224);
+        var theirs = Rl.LoadFontEx(file, 64, FontAtSize.Codepoints, FontAtSize.Codepoints.Length);
         try
         {
             var font = ours.Get()!.Value;
@@ -44,6 +44,27 @@ public class FontSetTests
         finally
         {
             Rl.UnloadFont(theirs);
+        }
+    }
+
+    [WindowFact]
+    public unsafe void The_signs_beyond_Latin1_in_the_games_texts_draw_as_themselves_not_as_a_question_mark()
+    {
+        using var window = TestWindow.Open(_ => { });
+        using var fonts = new FontSet(new Log());
+        if (fonts.Path.Length == 0) return; // the built-in font has Latin-1 only, and says so in the log
+        const string label = "Un momento… 3–5 — −10 ‘sí’ “no” • 2 € ✓ ← ↑ → ↓";
+
+        foreach (var bold in new[] { false, true })
+        {
+            var font = fonts.Pick(40f, bold);
+            var questionMark = Rl.GetGlyphIndex(font, '?');
+            foreach (var sign in label.Where(c => c > 'ÿ'))
+            {
+                var glyph = Rl.GetGlyphIndex(font, sign);
+                Assert.True(glyph != questionMark, $"\"{sign}\" (U+{(int)sign:X4}) draws as \"?\" in the {(bold ? "bold" : "regular")} font");
+                Assert.True(font.Recs[glyph].Width > 0, $"\"{sign}\" has no picture in the {(bold ? "bold" : "regular")} font");
+            }
         }
     }
 

@@ -101,6 +101,37 @@ public class RewardedAdsButtonReviveTests : GameTest
     }
 
     [Fact]
+    public void The_buttons_can_be_pressed_only_while_an_ad_is_loaded_for_them()
+    {
+        // The gift pop-up opened at once, while the first ad is still loading.
+        OpenPetScreen();
+        Menus.EnablePopUpGif();
+        Host.Step();
+        Assert.False(Services.Ads.IsReady(AdUnits.AndroidRewarded));
+        Assert.False(GiftAd._showAdButton.Interactable);
+        Host.Click("ButtonAdGift");
+        Assert.False(Services.Ads.IsShowingRewarded);
+
+        Host.StepSeconds(2);
+        Assert.True(GiftAd._showAdButton.Interactable);
+        // The revival button shares the unit watched now; its next ad takes long to load.
+        Services.Ads.Settings = Services.Ads.Settings with { LoadDelay = 60f };
+        Host.Click("ButtonAdGift");
+        Assert.True(Services.Ads.IsShowingRewarded);
+        Host.StepSeconds(5.1);
+        Assert.False(Services.Ads.IsShowingRewarded);
+
+        (State.hungryLevel, State.energyLevel, State.healthLevel) = (0, 0, 0);
+        Host.Step();
+        Menus.EnablePopUpRevive();
+        Host.Step();
+        Host.Click("ButtonAdRevive");
+        Assert.False(Services.Ads.IsShowingRewarded);
+        Assert.Equal(1, State.isDeath);
+        Assert.False(Host.Captured.HasErrors, string.Join("\n", Host.Captured.Messages(LogLevel.Error)));
+    }
+
+    [Fact]
     public void A_load_of_another_unit_neither_binds_nor_enables_the_button()
     {
         OpenWithAdsReady();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pudgel.Engine;
+using Pudgel.Minigames;
+using Pudgel.Minigames.Bone;
 using Pudgel.Minigames.Forest;
 using Pudgel.Minigames.Hit;
 using Pudgel.Minigames.Run;
@@ -21,6 +23,7 @@ public sealed class GameOverTouchTests : MinigameTest
     [InlineData(HitScene.Name, false)]
     [InlineData(RunScene.Name, false)]
     [InlineData(HitScene.Name, true)]
+    [InlineData(CatchTheBoneController.SceneName, false)]
     public void The_game_over_screen_ignores_touches_for_its_first_half_second_then_plays_again(string scene, bool withSpace)
     {
         OpenGame(scene);
@@ -59,6 +62,10 @@ public sealed class GameOverTouchTests : MinigameTest
                 break;
             case RunScene.Name:
                 Host.Get<RunLevelManager>(RunLevelManager.ObjectName).CallGameOver();
+                break;
+            case CatchTheBoneController.SceneName:
+                var bones = Host.Get<CatchTheBoneController>(ArcadeGame.ObjectName);
+                while (!bones.gameOver) bones.Missed();
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using Pudgel.Engine;
 using Pudgel.Engine.UI;
 using Pudgel.Minigames;
+using Pudgel.Minigames.Bone;
 using Pudgel.Scenes;
 
 namespace Pudgel.Tests.Minigames;
@@ -18,6 +19,7 @@ public sealed class PauseOnFocusLossTests : MinigameTest
     [InlineData(MinigameScenes.HitPudgel)]
     [InlineData(MinigameScenes.RunPudgel)]
     [InlineData(MinigameScenes.Dogdoge)]
+    [InlineData(CatchTheBoneController.SceneName)]
     public void Leaving_the_window_stops_the_game_under_the_pause_card_until_the_player_goes_on(string game)
     {
         OpenGame(game);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pudgel.Engine;
 using Pudgel.Minigames;
+using Pudgel.Minigames.Bone;
 using Pudgel.Minigames.Dodge;
 using Pudgel.Minigames.Forest;
 using Pudgel.Minigames.Hit;
@@ -25,7 +26,7 @@ public sealed class SteadyPlayAllocationTests : MinigameTest
     {
     }
 
-    public static TheoryData<string> Games => new() { ForestScene.Name, HitScene.Name, RunScene.Name, DodgeByKeys, DodgeByPointer };
+    public static TheoryData<string> Games => new() { ForestScene.Name, HitScene.Name, RunScene.Name, DodgeByKeys, DodgeByPointer, CatchTheBoneController.SceneName };
 
     [Theory]
     [MemberData(nameof(Games))]
@@ -39,6 +40,7 @@ public sealed class SteadyPlayAllocationTests : MinigameTest
             ForestScene.Name => IntruderRunningIn(),
             HitScene.Name => CopiesPassingEachOther(),
             RunScene.Name => PudgelInMidJump(),
+            CatchTheBoneController.SceneName => BoneFallingOnPudgelWalkingToIt(),
             _ => PudgelWalkingUnderTheSky(byPointer: game == DodgeByPointer),
         };
         var objects = Host.World.Objects.ToList();
@@ -137,6 +139,20 @@ public sealed class SteadyPlayAllocationTests : MinigameTest
             Assert.False(pet.isGrounded);
             return !moved;
         };
+    }
+
+    /// <summary>One bone falling, none planned after it, and Pudgel walking towards it under the pointer held ahead of him.</summary>
+    private Func<bool> BoneFallingOnPudgelWalkingToIt()
+    {
+        var game = Host.Get<CatchTheBoneController>(ArcadeGame.ObjectName);
+        game.StartGame();
+        Host.StepSeconds(1);
+        game.CancelInvoke();
+        var bone = Host.World.FindObjectOfType<FallingBone>()!;
+        (bone.transform.Position, bone.fallSpeed) = (new Vector3(6f, CatchTheBoneController.DropHeight, 0f), 1f);
+        Host.Input.PressPointer(ScreenPointOf(new Vector3(6f, 0f, 0f)));
+        Host.Step(3);
+        return () => game.inGame && !bone.gameObject.IsDestroyed && game.catcher.transform.Position.X < 5f;
     }
 
     /// <summary>

@@ -5,17 +5,20 @@ namespace Pudgel.Platform.Cloud;
 
 /// <summary>
 /// Hands cloud answers from the network threads to the game's main thread: they are queued as
-/// they arrive and run in order before the behaviours' updates of the next frame.
+/// they arrive and run in order before the behaviours' updates of the next frame. Each is marked
+/// with the frame it came in, so one that arrives while this frame's pointer events are still
+/// running (a fast answer to the button just pressed) waits for the next frame, as it would on
+/// a slower network: the screen always shows the request on its way for at least one frame.
 /// </summary>
 public sealed class CloudMainThread : WorldSystem
 {
-    private readonly ConcurrentQueue<Action> _pending = new();
+    private readonly ConcurrentQueue<(long Frame, Action Work)> _pending = new();
     private readonly ConcurrentDictionary<Task, byte> _awaited = new();
 
     public static CloudMainThread Of(World world) => world.GetSystem<CloudMainThread>();
 
     /// <summary>Queues work for the main thread; safe from any thread.</summary>
-    public void Post(Action work) => _pending.Enqueue(work);
+    public void Post(Action work) => _pending.Enqueue((World.Time.FrameCount, work));
 
     /// <summary>Notes an answer that will post its handling here once it is in: the game's end waits for it.</summary>
     internal void Await(Task posted)
@@ -32,20 +35,20 @@ public sealed class CloudMainThread : WorldSystem
     {
         var open = _awaited.Keys.ToArray();
         if (open.Length > 0) Task.WaitAll(open, limit);
-        RunPending();
+        RunPosted(_pending.Count, long.MaxValue);
         return _awaited.Count;
     }
 
-    protected override void PointerEvents() => RunPending();
+    protected override void PointerEvents() => RunPosted(_pending.Count, World.Time.FrameCount);
 
-    private void RunPending()
+    /// <summary>Runs, in order, up to <paramref name="most"/> of what was queued before frame <paramref name="before"/>: an answer that posts more waits for the next frame.</summary>
+    private void RunPosted(int most, long before)
     {
-        // Only what was queued before this frame: an answer that posts more waits for the next one.
-        for (var count = _pending.Count; count > 0 && _pending.TryDequeue(out var work); count--)
+        for (; most > 0 && _pending.TryPeek(out var next) && next.Frame < before && _pending.TryDequeue(out var posted); most--)
         {
             try
             {
-                work();
+                posted.Work();
             }
             catch (Exception ex)
             {
