@@ -11,6 +11,7 @@ window() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; }
 $bench frames
 $bench allocations
 window $bench rendered
+window $bench companion
 window $bench startup
 window $bench running
 $bench prefs

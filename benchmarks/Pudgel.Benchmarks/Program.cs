@@ -27,6 +27,9 @@ public static class Program
             case "rendered":
                 ResultsFolder.Write("rendered", RenderedFrames.Run());
                 return 0;
+            case "companion":
+                ResultsFolder.Write("companion", CompanionCost.Run());
+                return 0;
             case "startup":
                 ResultsFolder.Write("startup", StartupTimes.Run());
                 return 0;
@@ -50,7 +53,7 @@ public static class Program
             case "startup-child":
                 return StartupChild.Run(rest.FirstOrDefault() ?? "", rest.Skip(1).FirstOrDefault());
             default:
-                Console.WriteLine("Commands: frames, allocations, rendered, startup, running, prefs, cloud, pictures FOLDER, compare-pictures BEFORE AFTER.");
+                Console.WriteLine("Commands: frames, allocations, rendered, companion, startup, running, prefs, cloud, pictures FOLDER, compare-pictures BEFORE AFTER.");
                 return command == "help" ? 0 : 2;
         }
     }

@@ -60,6 +60,10 @@ internal sealed class InputReader
             if (released) input.ReleaseKey(key);
         }
 
+        // The secondary button asks for a menu, as the keyboard's menu key does.
+        if (Rl.IsMouseButtonPressed(MouseButton.Right)) input.PressKey(Key.Menu);
+        if (Rl.IsMouseButtonReleased(MouseButton.Right)) input.ReleaseKey(Key.Menu);
+
         _gamepad.Read(input);
 
         _typed.Clear();

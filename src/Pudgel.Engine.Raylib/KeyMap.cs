@@ -24,6 +24,7 @@ internal static class KeyMap
         (Key.A, new[] { KeyboardKey.A }),
         (Key.S, new[] { KeyboardKey.S }),
         (Key.D, new[] { KeyboardKey.D }),
+        (Key.Menu, new[] { KeyboardKey.KeyboardMenu }),
         (Key.P, new[] { KeyboardKey.P }),
     };
 

@@ -20,7 +20,8 @@ public sealed partial class RaylibHost
         var place = MonitorFit.FirstPlace((_options.Width, _options.Height), Rl.GetWindowScaleDPI().X, areas, KeptPlace());
         Rl.SetWindowSize(place.Width, place.Height);
         Rl.SetWindowPosition(place.X, place.Y);
-        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Else the first frame shows it, once it has shaped it.
+        if (!_options.ShowAfterFirstFrame) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Each monitor's work area, the window's own monitor first.</summary>

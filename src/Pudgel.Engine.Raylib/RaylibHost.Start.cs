@@ -54,6 +54,8 @@ public sealed partial class RaylibHost
         _worldRenderer = new WorldRenderer(_textures);
         _uiRenderer = new UiRenderer(_textures, _fonts);
         _screen.Redraw = DrawScreen;
+        _companion = new CompanionDisplay(Log, _x11);
+        _hidden = _options.ShowAfterFirstFrame;
         try
         {
             prepared.GetAwaiter().GetResult();
@@ -89,9 +91,11 @@ public sealed partial class RaylibHost
     private void OpenWindow(Task<Texture2D?>? icon)
     {
         // Keep running while minimised (Raylib would otherwise pause inside its event loop).
-        // A window that is to be placed opens hidden, so it is first seen where it belongs.
-        var hidden = _options.KeepWindowPlace ? ConfigFlags.HiddenWindow : 0;
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | hidden);
+        // A window that is to be placed opens hidden, so it is first seen where it belongs. The
+        // picture keeps an alpha channel where the system offers one, for the desktop companion;
+        // it is only ever asked for at the window's creation.
+        var hidden = _options.KeepWindowPlace || _options.ShowAfterFirstFrame ? ConfigFlags.HiddenWindow : 0;
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.TransparentWindow | hidden);
         Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");

@@ -23,6 +23,10 @@ public sealed partial class RaylibHost : IDisposable
     private readonly InputReader _input = new();
     private readonly AudioMirror? _audio;
     private readonly X11Connection? _x11;
+    private readonly CompanionDisplay _companion;
+    private bool _hidden;
+    private bool _readWindowPixels;
+    private byte[]? _windowPixels;
     private readonly WindowTurner _turner;
     private readonly PictureSignature _signature = new();
     private ulong _drawnSignature;
@@ -76,6 +80,16 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>The letter size a label was last drawn at, after best fit, in screen pixels; null if it was never drawn.</summary>
     internal float? DrawnTextSize(Engine.UI.Text text) => _uiRenderer.DrawnSize(text);
 
+    /// <summary>Whether the window is the desktop companion now, and whether its empty pixels show the desktop.</summary>
+    public bool ShowsCompanion => _companion.Shown;
+
+    public bool CompanionIsTransparent => _companion.Transparent;
+
+    internal bool PointerPassesThrough => _companion.PassesThrough;
+
+    internal bool WindowHas(ConfigFlags flag) => Rl.IsWindowState(flag);
+
+
     public int WindowWidth => Rl.GetScreenWidth();
 
     public int WindowHeight => Rl.GetScreenHeight();
@@ -109,6 +123,19 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Runs one frame and reads back the whole window as drawn, letterbox bars included.</summary>
     public Texture2D StepAndCaptureWindow(float seconds) => Frame(seconds, captureWindow: true)!;
 
+    /// <summary>
+    /// Runs one frame and reads back the window's own pixels, alpha included (RGBA, rows bottom
+    /// first; premultiplied, as a compositor takes them), for pictures and checks of the desktop
+    /// companion. Null where the OpenGL library cannot be reached.
+    /// </summary>
+    public byte[]? StepAndReadWindowPixels(float seconds)
+    {
+        _readWindowPixels = true;
+        Frame(seconds, captureWindow: false);
+        _readWindowPixels = false;
+        return _windowPixels;
+    }
+
     /// <summary>The last drawn virtual screen, as the game's own screen capture sees it.</summary>
     public Texture2D? CaptureScreen() => _screen.CaptureScreen();
 
@@ -135,7 +162,9 @@ public sealed partial class RaylibHost : IDisposable
         while (!Rl.WindowShouldClose() && !World.QuitRequested && !(stopWhen?.Invoke() ?? false))
         {
             var background = !Rl.IsWindowFocused() || Rl.IsWindowMinimized();
-            var wanted = background ? _options.BackgroundFramesPerSecond : ForegroundFrameRate();
+            var companion = World.Screen.Companion;
+            // The companion lives unfocused beside the player's work: it draws as often as it asks.
+            var wanted = companion.Shown ? companion.FramesPerSecond : background ? _options.BackgroundFramesPerSecond : ForegroundFrameRate();
             if (wanted != frameRate)
             {
                 Rl.SetTargetFPS(wanted);
@@ -159,13 +188,18 @@ public sealed partial class RaylibHost : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         var showsScene = Scenes.ActiveSceneName.Length > 0;
         World.SetFocus(Rl.IsWindowFocused());
-        ApplyFullScreen();
+        var companion = World.Screen.Companion;
+        // The companion is never full screen; the game window gets it back when it returns.
+        if (companion.Shown && _fullScreen) ToggleFullScreen();
+        _companion.Update(companion);
+        if (!companion.Shown) ApplyFullScreen();
         ApplyScreenShape();
         var box = Letterbox;
         _input.Read(World.Input, box);
 
         World.RunFrame(seconds);
         _audio?.Update(World);
+        _companion.Follow(companion);
 
         _screen.Resize(World.Screen.Width, World.Screen.Height, Letterbox);
         // A frame that would draw the same picture as the last one shows that one again.
@@ -182,13 +216,22 @@ public sealed partial class RaylibHost : IDisposable
         }
 
         Rl.BeginDrawing();
-        Rl.ClearBackground(BarColor);
+        Rl.ClearBackground(_companion.Shown ? CompanionBackdrop(companion) : BarColor);
         _screen.Present(Letterbox);
+        if (!_companion.Shown) MakeOpaque();
         var window = captureWindow ? VirtualScreen.CaptureWindow() : null;
+        if (_readWindowPixels) _windowPixels = GlWindowPixels.Read(0, 0, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         Rl.EndDrawing();
         _textures.EndFrame();
 
         World.FinishFrame();
+        // Shown once the scene it opens on is up (a start that goes straight on to another scene
+        // passes through the first for a frame).
+        if (_hidden && !Scenes.HasPending)
+        {
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+            _hidden = false;
+        }
         if (showsScene && !_sceneShown) SceneShown();
         return window;
     }
@@ -200,7 +243,7 @@ public sealed partial class RaylibHost : IDisposable
         _screen.Begin();
         (_uiRenderer.PixelScale, _uiRenderer.Target) = (_screen.PixelScale, _screen.Current);
         // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.
-        Rl.ClearBackground(Raylib_cs.Color.Black);
+        Rl.ClearBackground(_companion.Shown ? CompanionBackdrop(World.Screen.Companion) : Raylib_cs.Color.Black);
         _uiRenderer.Draw(World, behindWorld: true);
         _worldRenderer.Draw(World);
         _uiRenderer.Draw(World);
@@ -211,15 +254,41 @@ public sealed partial class RaylibHost : IDisposable
     private void ApplyFullScreen()
     {
         if (Rl.IsKeyPressed(KeyboardKey.F11)) World.Screen.FullScreen = !World.Screen.FullScreen;
-        if (World.Screen.FullScreen == _fullScreen) return;
-        // Borderless full screen keeps the desktop's resolution; the letterbox does the rest.
+        if (World.Screen.FullScreen != _fullScreen) ToggleFullScreen();
+    }
+
+    /// <summary>Borderless full screen keeps the desktop's resolution; the letterbox does the rest.</summary>
+    private void ToggleFullScreen()
+    {
         Rl.ToggleBorderlessWindowed();
-        _fullScreen = World.Screen.FullScreen;
+        _fullScreen = !_fullScreen;
+    }
+
+    /// <summary>Empty companion pixels: nothing where the desktop shows through, else the plain backdrop.</summary>
+    private Raylib_cs.Color CompanionBackdrop(CompanionWindow companion) =>
+        _companion.Transparent ? new Raylib_cs.Color(0, 0, 0, 0) : RlColors.From(companion.Backdrop.WithAlpha(1f));
+
+    /// <summary>
+    /// The game window's picture keeps an alpha channel for the companion; where blending left it
+    /// below full, a compositor would show the desktop through the game, so it is filled up.
+    /// </summary>
+    private static void MakeOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        Rl.ClearBackground(BarColor);
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     /// <summary>The screen's shape by the game's rotation rules, and the window turned with it.</summary>
     private void ApplyScreenShape()
     {
+        // The companion window keeps its own size: it is not the player's game window to turn.
+        if (_companion.Shown)
+        {
+            World.Screen.ApplyShape(false);
+            return;
+        }
         _turner.Observe();
         var landscape = World.Screen.WantsLandscape(_turner.DeviceIsLandscape);
         _turner.Follow(landscape);

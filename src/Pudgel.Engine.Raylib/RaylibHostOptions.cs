@@ -51,6 +51,12 @@ public sealed record RaylibHostOptions
     /// </summary>
     public Action<World>? Prepare { get; init; }
 
+    /// <summary>
+    /// Opens the window hidden and shows it after the first frame that leaves no scene waiting to load, so a game that
+    /// starts as the desktop companion never flashes up as the big game window first.
+    /// </summary>
+    public bool ShowAfterFirstFrame { get; init; }
+
     /// <summary>Whether to open the sound device; off, the game runs silent.</summary>
     public bool Audio { get; init; } = true;
 }

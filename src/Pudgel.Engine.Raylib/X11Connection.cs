@@ -8,7 +8,7 @@ namespace Pudgel.Engine.Raylib;
 /// A display that is restarting gets a few tries: a virtual display resets when its last client
 /// leaves, as happens between two windows in a row.
 /// </summary>
-internal sealed unsafe class X11Connection : IDisposable
+internal sealed unsafe partial class X11Connection : IDisposable
 {
     private const int Attempts = 40;
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);

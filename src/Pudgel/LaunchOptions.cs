@@ -18,6 +18,9 @@ public sealed record LaunchOptions
           --cloud URL           Use the cloud server at URL (else PUDGEL_CLOUD_URL, else the game's own).
           --camera NAME         Photo mode camera: "webcam" (default) or "test" (a test pattern).
           --pictures-dir PATH   Save photos under PATH instead of the user's pictures folder.
+          --desktop             Open as Pudgel on the desktop: a small window without a border,
+                                over the other windows, with Pudgel walking along the bottom of
+                                the screen (kept for the next start; a click on him opens the game).
           --headless            Run without a window.
           --frames N            Stop after N frames (headless).
           --help                Show this text.
@@ -47,6 +50,9 @@ public sealed record LaunchOptions
     public Uri? CloudUrl { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>Open as Pudgel on the desktop (and keep that for the next start).</summary>
+    public bool Desktop { get; init; }
 
     /// <summary>"webcam" or "test"; null for the default (webcam).</summary>
     public string? Camera { get; init; }
@@ -93,11 +99,14 @@ public sealed record LaunchOptions
                 "--camera" => options with { Camera = ParseChoice(name, Value(), Platform.Camera.CameraSetting.Choices) },
                 "--pictures-dir" => options with { PicturesDir = Value() },
                 "--headless" => options with { Headless = true },
+                "--desktop" => options with { Desktop = true },
                 "--frames" => options with { Frames = (int)ParseNumber(name, Value(), min: 1, max: int.MaxValue) },
                 "--help" or "-h" or "-?" => options with { Help = true },
                 _ => throw new FormatException($"Unknown option \"{name}\"."),
             };
         }
+        if (options.Desktop && options.Scene is not null)
+            throw new FormatException("--desktop opens Pudgel on the desktop; leave out --scene.");
         if (options.Headless && options.ScreenshotPath is not null)
             throw new FormatException("--screenshot needs the window; leave out --headless.");
         return options;

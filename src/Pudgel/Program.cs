@@ -101,6 +101,8 @@ public static class Program
             Log = services.Log,
             Clock = services.Clock,
             Icon = Content.UI.AppIcon.Paint,
+            // The first frame shapes the window (the game's, or Pudgel on the desktop) before it shows.
+            ShowAfterFirstFrame = true,
             Prepare = world =>
             {
                 // Kept apart from the window's own failure, which is told as one.
@@ -190,7 +192,7 @@ public static class Program
         UseCloud(world, options, cloudAfter);
         ApplyPhotoSettings(world, options);
         GameScenes.Register(world.Scenes);
-        var scene = options.Scene ?? GameScenes.First;
+        var scene = options.Scene ?? FirstScene(options, world.Prefs);
         if (!world.Scenes.IsRegistered(scene))
         {
             UnknownScene(services.Log, scene, world.Scenes);
@@ -198,6 +200,16 @@ public static class Program
         }
         GameScenes.Start(world.Scenes, scene);
         return scene;
+    }
+
+    /// <summary>
+    /// Where a start without --scene goes: to the desktop when --desktop asks (which is kept for the
+    /// next start) or when the last run was left there, else through the loading screen to the game.
+    /// </summary>
+    public static string FirstScene(LaunchOptions options, IPreferenceStore prefs)
+    {
+        if (options.Desktop) Desktop.CompanionSetting.Set(prefs, true);
+        return Desktop.CompanionSetting.IsOn(prefs) ? GameScenes.Desktop : GameScenes.First;
     }
 
     private static void UnknownScene(Log log, string scene, SceneManager scenes) =>

@@ -63,4 +63,7 @@ internal sealed class Tour
         Wait(1f / 30f);
         return _host.CaptureScreen() ?? throw new InvalidOperationException("Nothing was drawn.");
     }
+
+    /// <summary>The window host, for what only it can read (the desktop companion's own pixels).</summary>
+    public RaylibHost Host => _host;
 }

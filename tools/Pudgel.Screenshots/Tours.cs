@@ -27,6 +27,7 @@ internal static partial class Tours
         ["menus"] = Menus,
         ["icon"] = Icon,
         ["ui-scale"] = UiScale,
+        ["desktop"] = DesktopTour.Run,
     };
 
     /// <summary>The gift pop-up with its advertisement button and the banner, then the rewarded ad mid-way.</summary>
@@ -50,6 +51,7 @@ internal static partial class Tours
         "run" => RunScene.Name,
         "dodge" => MinigameScenes.Dogdoge,
         "pause" => MinigameScenes.PudgelForest,
+        "desktop" => GameScenes.Desktop,
         "photo" => GameScenes.Photo,
         _ => GameScenes.Pet,
     };

@@ -66,6 +66,7 @@ public abstract class BusyScene
         new RunBusy(),
         new DodgeBusy(),
         new PhotoBusy(),
+        new DesktopBusy(),
     ];
 
     public static BusyScene ByName(string name) =>

@@ -22,6 +22,8 @@ public enum Key
     S,
     D,
 
+    /// <summary>Asks for a context menu: the secondary (right) mouse button or the keyboard's menu key.</summary>
+    Menu,
     /// <summary>Pats Pudgel on the pet screen.</summary>
     P,
 }

@@ -41,6 +41,9 @@ public sealed class ScreenState
         set => _uiScale = float.IsFinite(value) ? Math.Clamp(value, 1f, MostUiScale) : 1f;
     }
 
+    /// <summary>The desktop companion; while it is shown the screen is the companion window's size.</summary>
+    public CompanionWindow Companion { get; } = new();
+
     public bool IsLandscape => Width > Height;
 
     /// <summary>
@@ -64,6 +67,7 @@ public sealed class ScreenState
         return !portraitAllowed && landscapeAllowed;
     }
 
-    /// <summary>Sets the virtual screen for the chosen shape; called by the host.</summary>
-    public void ApplyShape(bool landscape) => (Width, Height) = landscape ? LandscapeSize : PortraitSize;
+    /// <summary>Sets the virtual screen for the chosen shape (or the companion's size while it is shown); called by the host.</summary>
+    public void ApplyShape(bool landscape) =>
+        (Width, Height) = Companion.Shown ? Companion.Size : landscape ? LandscapeSize : PortraitSize;
 }

@@ -26,9 +26,12 @@ public sealed class NeedsOverTime
     }
 
     /// <summary>
-    /// Applies the whole minutes since the saved stamp, stamps now and starts the counter of the
-    /// next minute on screen afresh (the minute under way is part of what was just applied). Gives
-    /// back the minutes applied: 0 on the first run ever or when the stamp cannot be read.
+    /// Applies the whole minutes since the saved stamp and moves the stamp on by just those
+    /// minutes: the seconds of the minute under way stay after it, and the counter of the minute on
+    /// screen goes on from them. So opening, leaving and reopening a view of the pet (the game
+    /// window, the desktop, a restart) never drops a part of a minute; a clock set back, or a stamp
+    /// that cannot be read, starts from now. Gives back the minutes applied: 0 on the first run
+    /// ever or when the stamp cannot be read.
     /// </summary>
     public int CatchUp(GameManager state, ref float counter)
     {
@@ -41,6 +44,13 @@ public sealed class NeedsOverTime
                 // Cut toward zero: 59 seconds give 0, -90 seconds give -1.
                 minutes = (int)(now - past).TotalMinutes;
                 Apply(state, minutes);
+                if (now >= past)
+                {
+                    var stamp = past.AddMinutes(minutes);
+                    SavedMoment.PastTime.Write(_prefs, _clock, stamp);
+                    counter = (float)(now - stamp).TotalSeconds;
+                    return minutes;
+                }
             }
             else
             {

@@ -14,6 +14,7 @@ public static class GameScenes
     public const string Pet = LoadGameScene.PetScene;
     public const string Minigames = MinigameScenes.Menu;
     public const string Photo = "PhotoMode";
+    public const string Desktop = DesktopScene.Name;
 
     public static void Register(SceneManager scenes)
     {
@@ -24,6 +25,7 @@ public static class GameScenes
         InstructionScenes.Register(scenes);
         foreach (var game in MinigameEntry.All) scenes.Register(game.GameScene, game.Build);
         scenes.Register(Photo, PhotoScene.Build);
+        scenes.Register(Desktop, DesktopScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
         Content.Gallery.ContentGallery.Register(scenes);
     }

@@ -88,7 +88,7 @@ public static partial class PudgelPetScene
     }
 
     /// <summary>Puts every clothing model on a pet model and the behaviour that shows the worn ones.</summary>
-    private static EquipClothes Dress(GameObject model, bool mainPudgel)
+    internal static EquipClothes Dress(GameObject model, bool mainPudgel)
     {
         ClothingModels.AddAll(model);
         var equip = model.AddComponent<EquipClothes>();

@@ -17,6 +17,9 @@ public static partial class PudgelPetScene
 
     private const float PetHeight = 1.1f * PetScale;
 
+    /// <summary>His walking speed in the room, in room units a second (at <see cref="PetScale"/>).</summary>
+    public const float PetWalkSpeed = 1.3f;
+
     /// <summary>The front of the floor, nearer than this, is out of the camera's view and not walked.</summary>
     public const float FloorFront = -1.2f;
 
@@ -51,17 +54,10 @@ public static partial class PudgelPetScene
         pet.transform.LocalScale = new Vector3(PetScale);
 
         // Kinematic: the agent moves him, physics only sees where he is (for touches and contacts).
-        var body = pet.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        var shape = pet.AddComponent<CapsuleCollider>();
-        shape.radius = 0.4f;
-        shape.height = 1.1f;
-        shape.direction = 2;
-        shape.center = new Vector3(0f, 0.48f, 0.06f);
+        AddBody(pet);
 
         var agent = pet.AddComponent<NavMeshAgent>();
-        agent.speed = 1.3f;
+        agent.speed = PetWalkSpeed;
         agent.acceleration = 4f;
         agent.angularSpeed = 300f;
         agent.radius = PetRadius;
@@ -70,6 +66,19 @@ public static partial class PudgelPetScene
         pet.AddComponent<PudgelLife>();
         pet.AddComponent<PudgelPetMovement>().pointsToMove = spots;
         return pet;
+    }
+
+    /// <summary>A kinematic body round the model, in its own lengths: what touches and contacts find of him.</summary>
+    internal static void AddBody(GameObject pet)
+    {
+        var body = pet.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        var shape = pet.AddComponent<CapsuleCollider>();
+        shape.radius = 0.4f;
+        shape.height = 1.1f;
+        shape.direction = 2;
+        shape.center = new Vector3(0f, 0.48f, 0.06f);
     }
 
     /// <summary>Binds the main panel's sleep and play buttons to the pet and hands him to the menus.</summary>

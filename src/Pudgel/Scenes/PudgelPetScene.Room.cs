@@ -19,10 +19,7 @@ public static partial class PudgelPetScene
         view.transform.LookAt(new Vector3(0, 0.9f, 0.9f));
         view.FieldOfView = 58f;
 
-        var sun = world.CreateObject("Sun");
-        sun.transform.EulerAngles = new Vector3(50, 25, 0);
-        sun.AddComponent<Light>().Intensity = 0.9f;
-        world.Rendering.AmbientLight = new Color(0.55f, 0.52f, 0.5f);
+        AddRoomLight(world);
 
         var room = world.CreateObject("Room").transform;
         Piece(room, "Floor", Primitives.Box(new Vector3(7f, 0.2f, 8f)), Look.Floor, new Vector3(0, -0.1f, 0.5f));
@@ -61,6 +58,15 @@ public static partial class PudgelPetScene
         bone.transform.EulerAngles = new Vector3(0f, 30f, 90f);
         foreach (var end in new[] { new Vector3(0.05f, 0.3f, 0f), new Vector3(-0.05f, 0.3f, 0f), new Vector3(0.05f, -0.3f, 0f), new Vector3(-0.05f, -0.3f, 0f) })
             Piece(bone.transform, "BoneKnob", Primitives.Sphere(0.085f, 16, 10), Look.Bone, end);
+    }
+
+    /// <summary>The room's sun and ambient light; Pudgel on the desktop is lit by the same.</summary>
+    internal static void AddRoomLight(World world)
+    {
+        var sun = world.CreateObject("Sun");
+        sun.transform.EulerAngles = new Vector3(50, 25, 0);
+        sun.AddComponent<Light>().Intensity = 0.9f;
+        world.Rendering.AmbientLight = new Color(0.55f, 0.52f, 0.5f);
     }
 
     /// <summary>The dressed copy shown with the clothes shop: on a stand above the shop's card.</summary>

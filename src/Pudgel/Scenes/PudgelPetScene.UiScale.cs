@@ -12,16 +12,19 @@ public static partial class PudgelPetScene
     /// <summary>How much taller the settings card grows for the UI scale row.</summary>
     private const float UiScaleRowHeight = 90f;
 
-    /// <summary>The UI scale row of the settings panel, under the sound and screen rows; the account area moves down to make room.</summary>
+    /// <summary>How far the account area moves down for it: less than the row, into the gap above the account's title.</summary>
+    private const float UiScaleAccountShift = 50f;
+
+    /// <summary>The UI scale row of the settings panel, under the sound, screen and desktop rows; the account area moves down to make room.</summary>
     private static void BuildUiScaleRow(PetMenusController menus)
     {
         var card = menus.settingsCanvas.transform.Find("Card")!;
         Grow(card, UiScaleRowHeight);
         var content = card.Find("Content")!;
         Grow(content, UiScaleRowHeight);
-        content.Find("Account")!.GetComponent<RectTransform>()!.AnchoredPosition -= new Vector2(0, UiScaleRowHeight);
+        content.Find("Account")!.GetComponent<RectTransform>()!.AnchoredPosition -= new Vector2(0, UiScaleAccountShift);
 
-        var row = UiKit.Group(content, "UiScaleRow", UiKit.Top, new Vector2(0, -380 - 100 - 8), new Vector2(620, 88));
+        var row = UiKit.Group(content, "UiScaleRow", UiKit.Top, new Vector2(0, -590), new Vector2(620, 88));
         var scale = row.AddComponent<UiScaleRow>();
         var label = UiKit.Label(row.transform, "UiScaleLabel", "Text and buttons", "Texto y botones", UiKit.Left, Vector2.Zero, new Vector2(300, 64), Theme.BodyFontSize);
         label.Alignment = TextAnchor.MiddleLeft;

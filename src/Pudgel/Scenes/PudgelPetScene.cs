@@ -45,6 +45,8 @@ public static partial class PudgelPetScene
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
         BuildUiScaleRow(menus);
+        BuildDesktopRow(world, menus);
+        AddDesktopButton(world, menus.mainCanvas);
         BuildAwayCard(world, screen, stats);
         // While an account request is on its way the back key waits with it.
         BuildAccount(world, menus).loadingPopUp.AddComponent<BackKeyPopUp>();

@@ -43,12 +43,16 @@ public class PudgelPetStatsTests : GameTest
     {
         SaveNeeds(hunger, energy, health, fun, asleep);
         StartGame();
+        var awaySince = Host.Clock.Now - TimeSpan.FromSeconds(secondsAway);
         WasAway(TimeSpan.FromSeconds(secondsAway));
 
         OpenPetScreen();
 
         Assert.Equal((hungerAfter, energyAfter, healthAfter, funAfter), StoredNeeds);
-        Assert.Equal(TimeStamp.Format(Host.Clock.Now), Prefs.GetString("pastTime"));
+        // The stamp moves on by the whole minutes applied: the seconds beyond them count towards
+        // the next minute. A clock set back starts from now.
+        var minutes = hunger - hungerAfter;
+        Assert.Equal(TimeStamp.Format(secondsAway >= 0 ? awaySince.AddMinutes(minutes) : Host.Clock.Now), Prefs.GetString("pastTime"));
         // The game state's own frame step then brings the levels back into range.
         Assert.Equal(
             (Math.Clamp(hungerAfter, 0, 240), Math.Clamp(energyAfter, 0, 960), Math.Clamp(healthAfter, 0, 1440), Math.Clamp(funAfter, 0, 480)),

@@ -60,7 +60,11 @@ public sealed class ClockChangeTests
         // Minutes of a negative absence give back hunger and fun, take energy while asleep, and
         // run the health tests on the results: fed and "rested" adds the negative amount.
         Assert.Equal((hunger, energy, health, fun), Needs(ReliableGame.State));
-        Assert.Equal(TimeStamp.Format(lostFocusAt), game.Host.Prefs.GetString(SaveKeys.PastTime));
+        // Whole minutes are applied; the seconds of the minute under way stay after the stamp
+        // (a clock set back starts from the moment of the loss of focus).
+        Assert.True(TimeStamp.TryParse(game.Host.Prefs.GetString(SaveKeys.PastTime), lostFocusAt, out var stamp));
+        if (days < 0) Assert.Equal(TimeStamp.Format(lostFocusAt), TimeStamp.Format(stamp));
+        else Assert.InRange((lostFocusAt - stamp).TotalSeconds, 0, 59.999);
         Assert.Empty(game.Errors);
         ReliabilityFigures.Record("Clock changes are applied and bounded", "clock changes tried", 1);
     }
