@@ -16,10 +16,11 @@ internal sealed class PictureSignature
 {
     private ulong _hash;
 
-    /// <summary>The fingerprint of the picture the world would draw now into a texture of the given size.</summary>
-    public ulong Of(World world, int width, int height, float caretBlinkSeconds)
+    /// <summary>The fingerprint of the picture the world would draw now into a texture of the given size, cleared to <paramref name="backdrop"/> (RGBA).</summary>
+    public ulong Of(World world, int width, int height, float caretBlinkSeconds, int backdrop)
     {
         _hash = 14695981039346656037UL;
+        Add(backdrop);
         Add(width);
         Add(height);
         Add(world.Screen.Width);

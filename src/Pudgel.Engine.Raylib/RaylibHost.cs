@@ -204,7 +204,8 @@ public sealed partial class RaylibHost : IDisposable
         _screen.Resize(World.Screen.Width, World.Screen.Height, Letterbox);
         // A frame that would draw the same picture as the last one shows that one again.
         var texture = _screen.Current.Texture;
-        var signature = _signature.Of(World, texture.Width, texture.Height, UiRenderer.CaretBlinkSeconds);
+        var backdrop = ScreenBackdrop();
+        var signature = _signature.Of(World, texture.Width, texture.Height, UiRenderer.CaretBlinkSeconds, backdrop.R | backdrop.G << 8 | backdrop.B << 16 | backdrop.A << 24);
         var drawn = !_screen.HasPicture || signature != _drawnSignature;
         if (drawn)
         {
@@ -243,7 +244,7 @@ public sealed partial class RaylibHost : IDisposable
         _screen.Begin();
         (_uiRenderer.PixelScale, _uiRenderer.Target) = (_screen.PixelScale, _screen.Current);
         // A backdrop canvas goes down first; a camera that keeps the picture then draws over it.
-        Rl.ClearBackground(_companion.Shown ? CompanionBackdrop(World.Screen.Companion) : Raylib_cs.Color.Black);
+        Rl.ClearBackground(ScreenBackdrop());
         _uiRenderer.Draw(World, behindWorld: true);
         _worldRenderer.Draw(World);
         _uiRenderer.Draw(World);
@@ -263,6 +264,9 @@ public sealed partial class RaylibHost : IDisposable
         Rl.ToggleBorderlessWindowed();
         _fullScreen = !_fullScreen;
     }
+
+    /// <summary>What the screen is cleared to before anything is drawn: black, or the companion's backdrop.</summary>
+    private Raylib_cs.Color ScreenBackdrop() => _companion.Shown ? CompanionBackdrop(World.Screen.Companion) : Raylib_cs.Color.Black;
 
     /// <summary>Empty companion pixels: nothing where the desktop shows through, else the plain backdrop.</summary>
     private Raylib_cs.Color CompanionBackdrop(CompanionWindow companion) =>

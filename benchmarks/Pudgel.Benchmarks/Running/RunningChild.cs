@@ -19,6 +19,7 @@ public static class RunningChild
 {
     public const string Ready = "ready";
     public const string ManagedHeap = "managed-heap";
+    public const string FramesPerSecond = "frames-per-second";
 
     public static int Run(string what, string? dataDir, double seconds, string[] gameArgs)
     {
@@ -46,8 +47,10 @@ public static class RunningChild
         Rl.SetTargetFPS(RunningCost.FramesPerSecond);
         var end = DateTime.UtcNow.AddSeconds(seconds);
         var told = false;
+        var frames = 0;
         while (!Rl.WindowShouldClose() && DateTime.UtcNow < end)
         {
+            frames++;
             Rl.BeginDrawing();
             Rl.ClearBackground(Raylib_cs.Color.RayWhite);
             Rl.DrawText("A bare Raylib-cs window", 20, 20, 20, Raylib_cs.Color.DarkGray);
@@ -55,6 +58,7 @@ public static class RunningChild
             if (!told) Tell(ref told);
         }
         BareRaylib.Close();
+        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FramesPerSecond} {frames / seconds:F1}"));
     }
 
     private static int RunGame(string dataDir, double seconds, bool keepWalking, string[] gameArgs)
@@ -67,6 +71,7 @@ public static class RunningChild
         if (scene is null) return 1;
         var told = false;
         var end = DateTime.MaxValue;
+        long firstFrame = 0;
         PudgelPetMovement? pet = null;
         host.Run(() =>
         {
@@ -75,10 +80,12 @@ public static class RunningChild
             {
                 Tell(ref told);
                 end = DateTime.UtcNow.AddSeconds(seconds);
+                firstFrame = host.World.Time.FrameCount;
             }
             if (keepWalking) KeepWalking(host.World, ref pet);
             return DateTime.UtcNow >= end;
         });
+        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FramesPerSecond} {(host.World.Time.FrameCount - firstFrame) / seconds:F1}"));
         return 0;
     }
 

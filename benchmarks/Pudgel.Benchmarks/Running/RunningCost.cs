@@ -36,9 +36,10 @@ public static class RunningCost
         };
         var bare = runs[0].Figures;
         var table = new ResultTable($"Running cost (fresh processes, {Width}×{Height} window at {FramesPerSecond} fps under Xvfb, software rendering)",
-            ["Run", "State", "Processor s per wall s", "Ratio", "Peak resident memory", "Ratio", "Goal"]);
+            ["Run", "State", "Frames per second", "Processor s per wall s", "Ratio", "Peak resident memory", "Ratio", "Goal"]);
         foreach (var (name, state, goal, figures) in runs)
-            table.Add(name, state, F2(figures.ProcessorPerSecond), F2(figures.ProcessorPerSecond / bare.ProcessorPerSecond),
+            table.Add(name, state, figures.FramesPerSecond.ToString("F0", CultureInfo.InvariantCulture),
+                F2(figures.ProcessorPerSecond), F2(figures.ProcessorPerSecond / bare.ProcessorPerSecond),
                 Mb(figures.PeakResident), F2(figures.PeakResident / (double)bare.PeakResident), goal);
         table.Notes.Add($"Processor time is user plus system time from /proc/PID/stat over {Counted:F0} s, counted from {Settle:F0} s after the " +
                         $"screen showed (the pet screen for the game, reached through its loading screen); peak memory is VmHWM from " +
@@ -61,7 +62,7 @@ public static class RunningCost
         return table;
     }
 
-    private sealed record Figures(double ProcessorPerSecond, long PeakResident, long Resident, MemoryMap Map, long ManagedHeap);
+    private sealed record Figures(double ProcessorPerSecond, long PeakResident, long Resident, MemoryMap Map, long ManagedHeap, double FramesPerSecond);
 
     private static readonly Dictionary<string, string> ConserveMemoryOff = new() { ["DOTNET_GCConserveMemory"] = "0" };
 
@@ -110,10 +111,10 @@ public static class RunningCost
         var wall = (shown.Elapsed - from).TotalSeconds;
         child.WaitForExit(60_000);
         // The child's last line: its managed heap as the runtime counts it, just before it ended.
-        var heap = rest.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split(' ')).Where(p => p.Length == 2 && p[0] == RunningChild.ManagedHeap)
-            .Select(p => long.Parse(p[1], CultureInfo.InvariantCulture)).LastOrDefault();
-        return new Figures((second.ProcessorSeconds - first.ProcessorSeconds) / wall, atPeak.PeakResidentBytes, atPeak.ResidentBytes, map, heap);
+        var told = rest.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split(' ')).Where(p => p.Length == 2).ToList();
+        double Told(string name) => told.Where(p => p[0] == name).Select(p => double.Parse(p[1], CultureInfo.InvariantCulture)).LastOrDefault();
+        return new Figures((second.ProcessorSeconds - first.ProcessorSeconds) / wall, atPeak.PeakResidentBytes, atPeak.ResidentBytes, map,
+            (long)Told(RunningChild.ManagedHeap), Told(RunningChild.FramesPerSecond));
     }
 
     private static string F2(double value) => value.ToString("F2", CultureInfo.InvariantCulture);
