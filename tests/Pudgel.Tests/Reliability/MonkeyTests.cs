@@ -31,7 +31,10 @@ public sealed class MonkeyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Random_play_for_three_minutes_keeps_the_game_sound(string scene) => Play(scene, minutes: 3, seed: scene.GetHashCode(StringComparison.Ordinal) & 0xffff);
+    public void Random_play_for_three_minutes_keeps_the_game_sound(string scene) => Play(scene, minutes: 3, seed: StableSeed(scene));
+
+    /// <summary>The same seed for a screen in every run (a string's own hash code changes from process to process), so a failure plays again.</summary>
+    private static int StableSeed(string scene) => scene.Aggregate(17, (hash, letter) => unchecked(hash * 31 + letter)) & 0xffff;
 
     /// <summary>The long variant, half an hour of game time on every screen; set PUDGEL_LONG_TESTS=1 to run it.</summary>
     [SkippableFact]
@@ -59,8 +62,8 @@ public sealed class MonkeyTests : IDisposable
             monkey.Act();
             game.Host.Step();
             screen.Captures.Clear();
-            ReliableGame.AssertInvariants($"after frame {frame} of random play begun in {scene}, now in {game.Host.Scenes.ActiveSceneName}");
-            Assert.False(game.Host.Captured.HasErrors, $"In {game.Host.Scenes.ActiveSceneName} at frame {frame}: {string.Join("\n", game.Errors)}");
+            ReliableGame.AssertInvariants($"after frame {frame} of random play with seed {seed} begun in {scene}, now in {game.Host.Scenes.ActiveSceneName}");
+            Assert.False(game.Host.Captured.HasErrors, $"In {game.Host.Scenes.ActiveSceneName} at frame {frame} of random play with seed {seed}: {string.Join("\n", game.Errors)}");
             framesAway = game.Host.Scenes.ActiveSceneName == scene ? 0 : framesAway + 1;
             if (framesAway * FrameSeconds >= 20) game.Host.Scenes.LoadScene(scene);
         }
