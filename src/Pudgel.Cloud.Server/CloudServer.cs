@@ -52,6 +52,7 @@ public static class CloudServer
         builder.Configuration.AddInMemoryCollection(QuietFrameworkLog);
         builder.Configuration.AddInMemoryCollection(options.ToConfiguration());
         builder.WebHost.UseUrls(options.Urls);
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         if (options.ConfigureLogging is not null)
         {
             builder.Logging.ClearProviders();

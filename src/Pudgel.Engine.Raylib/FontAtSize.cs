@@ -67,7 +67,7 @@ internal sealed unsafe class FontAtSize : IDisposable
     /// <summary>What Raylib's LoadFontEx does short of the upload: the glyphs, their atlas, and each glyph's image cut from it.</summary>
     private static (Font, Image)? Draw(byte[]? data, int size)
     {
-        if (data is null) return null;
+        if (data is null || !FontFileCheck.LooksWhole(data)) return null;
         var count = Codepoints.Length;
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

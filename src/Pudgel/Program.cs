@@ -35,17 +35,22 @@ public static class Program
             return 0;
         }
 
-        using var services = RunServices.Open(options);
-
         var stop = false;
-        Console.CancelKeyPress += (_, e) =>
+        using var signals = new StopSignals(() => Volatile.Write(ref stop, true));
+        try
         {
-            e.Cancel = true;
-            stop = true;
-        };
-        var code = options.Headless ? RunHeadless(options, services, () => stop) : RunWindow(options, services, () => stop);
-        services.Log.Info("Pudgel stopped.");
-        return code;
+            using var services = RunServices.Open(options);
+            bool StopAsked() => Volatile.Read(ref stop);
+            var code = options.Headless ? RunHeadless(options, services, StopAsked) : RunWindow(options, services, StopAsked);
+            services.Log.Info("Pudgel stopped.");
+            return code;
+        }
+        catch (UnusableDataException ex)
+        {
+            // Nothing the game could fix: one line that says what and where, and no stack trace.
+            Console.Error.WriteLine(ex.Message);
+            return 3;
+        }
     }
 
     private static int RunWindow(LaunchOptions options, RunServices services, Func<bool> stopAsked)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Pudgel.Engine;
 
 namespace Pudgel;
@@ -19,15 +20,19 @@ public sealed class RunServices : IDisposable
         Clock = clock;
     }
 
+    /// <exception cref="UnusableDataException">The data folder cannot be used at all.</exception>
     public static RunServices Open(LaunchOptions options)
     {
-        var dataDir = options.DataDir ?? DataFolders.UserData();
+        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolders.UserData());
+        DataFolderCheck.Prepare(dataDir);
         var clock = new SystemClock();
         var fileLog = new FileLogSink(DataFolders.LogFolder(dataDir), clock);
         var log = new Log(new ConsoleLogSink(), fileLog);
         try
         {
-            return new RunServices(fileLog, log, SqlitePreferenceStore.OpenInBackground(DataFolders.PreferenceFile(dataDir), log, clock), clock);
+            var prefsFile = DataFolders.PreferenceFile(dataDir);
+            log.Info($"Pudgel {Version} starting; data folder {dataDir}, saved game {prefsFile}.");
+            return new RunServices(fileLog, log, SqlitePreferenceStore.OpenInBackground(prefsFile, log, clock), clock);
         }
         catch
         {
@@ -36,13 +41,19 @@ public sealed class RunServices : IDisposable
         }
     }
 
+    /// <summary>The game's version as built.</summary>
+    public static string Version =>
+        typeof(RunServices).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(RunServices).Assembly.GetName().Version?.ToString() ?? "(unknown version)";
+
     public Log Log { get; }
 
     public SqlitePreferenceStore Prefs { get; }
 
     public IClock Clock { get; }
 
-    /// <summary>Returns once the log file and the save are open; what could not be opened at all throws here.</summary>
+    /// <summary>Returns once the log file and the save are open; a save that cannot be used at all throws here.</summary>
+    /// <exception cref="UnusableDataException">The save exists but cannot be read.</exception>
     public void WaitUntilOpen()
     {
         _fileLog.WaitUntilOpen();

@@ -2,9 +2,14 @@ using Pudgel.Engine;
 
 namespace Pudgel.CrashWriter;
 
-/// <summary>A store that reports every set on a writer once the inner store's set has returned.</summary>
-public sealed class ReportingPreferenceStore(IPreferenceStore inner, TextWriter reports) : IPreferenceStore
+/// <summary>
+/// A store that reports every set on a writer: that it begins (so a kill in the middle knows which
+/// save was under way) and, once the inner store's set has returned, that it is done.
+/// </summary>
+public sealed class ReportingPreferenceStore(IPreferenceStore inner, TextWriter reports) : IPreferenceStore, ISaveStatus
 {
+    public SaveState SaveState => inner is ISaveStatus status ? status.SaveState : SaveState.Saving;
+
     public IReadOnlyCollection<string> Keys => inner.Keys;
 
     public bool HasKey(string key) => inner.HasKey(key);
@@ -15,14 +20,18 @@ public sealed class ReportingPreferenceStore(IPreferenceStore inner, TextWriter 
 
     public void SetInt(string key, int value)
     {
+        var save = new SaveReport(key, value, null);
+        reports.WriteLine(save.FormatBegun());
         inner.SetInt(key, value);
-        reports.WriteLine(new SaveReport(key, value, null).Format());
+        reports.WriteLine(save.Format());
     }
 
     public void SetString(string key, string value)
     {
+        var save = new SaveReport(key, null, value);
+        reports.WriteLine(save.FormatBegun());
         inner.SetString(key, value);
-        reports.WriteLine(new SaveReport(key, null, value).Format());
+        reports.WriteLine(save.Format());
     }
 
     // Deletes are not part of what the crash tests check; the game deletes nothing while playing.

@@ -2,15 +2,23 @@ using System.Globalization;
 
 namespace Pudgel.CrashWriter;
 
-/// <summary>One save as reported on standard output: "key TAB I|S TAB value", escaped to stay on one line.</summary>
+/// <summary>
+/// One save as reported on standard output: "key TAB I|S TAB value", escaped to stay on one line,
+/// once it is done; the same after "&gt; " when it begins.
+/// </summary>
 public readonly record struct SaveReport(string Key, int? Int, string? Text)
 {
     /// <summary>A line of the game writer that is not a save: play has begun.</summary>
     public const string PlayingMark = "# playing";
 
+    /// <summary>What a line saying a save begins starts with.</summary>
+    public const string BegunMark = "> ";
+
     public string Format() => Int is { } i
         ? $"{Escape(Key)}\tI\t{i.ToString(CultureInfo.InvariantCulture)}"
         : $"{Escape(Key)}\tS\t{Escape(Text!)}";
+
+    public string FormatBegun() => BegunMark + Format();
 
     /// <summary>Reads a report line; false for a line cut short by the kill or anything else.</summary>
     public static bool TryParse(string line, out SaveReport report)

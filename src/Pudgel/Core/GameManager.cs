@@ -63,6 +63,7 @@ public sealed partial class GameManager : Behaviour
     {
         // A copy that is removing itself starts nothing.
         if (gameManager != this) return;
+        SaveNotice.AddTo(World);
         StartCloudDependencyCheck();
         GameServices.Of(World).Advertising.Initialize(gameId, testMode, enablePerPlacementMode: false, listener: null);
         LoadBestScores();

@@ -27,18 +27,43 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_file_the_other_sinks_still_get_every_line_and_the_start_is_told()
+    public void Without_a_file_the_game_goes_on_says_so_once_and_the_other_sinks_get_every_line()
     {
         var notAFolder = Path.Combine(_folder, "logs");
         File.WriteAllText(notAFolder, "a file where the log folder should be");
+        var told = new List<string>();
         var captured = new CapturingLogSink();
-        var sink = new FileLogSink(notAFolder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0)));
+        var sink = new FileLogSink(notAFolder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0)), told.Add);
         var log = new Log(sink, captured);
 
         log.Error("Something went wrong early.");
+        sink.WaitUntilOpen();
 
-        Assert.ThrowsAny<IOException>(sink.WaitUntilOpen);
+        Assert.Equal("", sink.FilePath);
         Assert.True(captured.Contains("Something went wrong early."));
+        Assert.Contains(notAFolder, Assert.Single(told));
         sink.Dispose();
+    }
+
+    [Fact]
+    public void Runs_started_in_the_same_second_each_get_a_file_of_their_own()
+    {
+        var clock = new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0));
+        var sinks = new FileLogSink[10];
+        Parallel.For(0, sinks.Length, i => sinks[i] = new FileLogSink(_folder, clock, _ => Assert.Fail("A run was left without its log file.")));
+        foreach (var (sink, i) in sinks.Select((s, i) => (s, i))) sink.Write(new LogEntry(LogLevel.Info, $"run {i}"));
+        foreach (var sink in sinks) sink.Dispose();
+
+        var files = sinks.Select(s => s.FilePath).ToArray();
+        Assert.Equal(sinks.Length, files.Distinct().Count());
+        Assert.All(files.Select((f, i) => (f, i)), run => Assert.EndsWith($"run {run.i}", File.ReadAllText(run.f).TrimEnd()));
+    }
+
+    [Fact]
+    public void A_line_carries_its_local_time_to_the_millisecond_with_the_offset()
+    {
+        var entry = new LogEntry(LogLevel.Warning, "Low on coins.") { Time = new DateTimeOffset(2026, 3, 29, 2, 30, 5, 42, TimeSpan.FromHours(2)) };
+
+        Assert.Equal("2026-03-29 02:30:05.042 +02:00 [Warning] Low on coins.", entry.ToString());
     }
 }

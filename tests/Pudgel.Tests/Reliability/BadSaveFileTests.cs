@@ -37,14 +37,14 @@ public sealed class BadSaveFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Damage.Empty, false)]
-    [InlineData(Damage.Truncated, false)]
-    [InlineData(Damage.RandomBytes, false)]
-    [InlineData(Damage.Directory, false)]
-    [InlineData(Damage.NewerFormat, false)]
-    [InlineData(Damage.GarbageWal, true)]
-    [InlineData(Damage.ReadOnly, true)]
-    public void The_game_starts_and_every_scene_runs(Damage damage, bool coinsKept)
+    [InlineData(Damage.Empty, false, false)]
+    [InlineData(Damage.Truncated, true, false)]
+    [InlineData(Damage.RandomBytes, true, false)]
+    [InlineData(Damage.Directory, true, false)]
+    [InlineData(Damage.NewerFormat, true, false)]
+    [InlineData(Damage.GarbageWal, false, true)]
+    [InlineData(Damage.ReadOnly, false, true)]
+    public void The_game_starts_and_every_scene_runs(Damage damage, bool setAside, bool coinsKept)
     {
         Prepare(damage);
         var captured = new CapturingLogSink();
@@ -55,18 +55,22 @@ public sealed class BadSaveFileTests : IDisposable
         {
             game.Start();
             Assert.Equal(coinsKept ? SavedCoins : 500, ReliableGame.State.coins);
+            game.Host.Step();
+            var notice = game.Host.World.FindObjectOfType<SaveNotice>()!.Shown;
+            if (damage == Damage.ReadOnly) Assert.Contains("can only be read", notice);
+            else Assert.Equal("", notice);
             game.VisitEveryScene(seconds: 3);
 
-            var setAside = Directory.GetFileSystemEntries(_folder, "prefs.db.broken-*");
-            if (coinsKept || damage == Damage.Empty)
+            var aside = Directory.GetFileSystemEntries(_folder, "prefs.db.broken-*").Where(p => !p.EndsWith("-wal") && !p.EndsWith("-shm")).ToList();
+            if (!setAside)
             {
-                Assert.Empty(setAside);
+                Assert.Empty(aside);
             }
             else
             {
                 // The damaged file is kept beside the fresh one, and the log says where.
-                Assert.Single(setAside);
-                Assert.Contains(captured.Messages(LogLevel.Error), m => m.Contains("could not be read") && m.Contains(setAside[0]));
+                Assert.Single(aside);
+                Assert.Contains(captured.Messages(LogLevel.Error), m => m.Contains("could not be read") && m.Contains(aside[0]));
             }
             Assert.All(captured.Messages(LogLevel.Error), m => Assert.Contains("could not be read", m));
             if (damage == Damage.ReadOnly) Assert.Contains(captured.Messages(LogLevel.Warning), m => m.Contains("can be read but not written"));

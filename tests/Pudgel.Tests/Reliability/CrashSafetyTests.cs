@@ -8,8 +8,8 @@ namespace Pudgel.Tests.Reliability;
 /// <summary>
 /// A save that has returned survives the process being killed at any moment. Writer processes
 /// are killed with SIGKILL at random moments, several side by side; after every kill the store
-/// opens as the game opens it and holds every save the writer reported, plus at most the one save
-/// that was under way when the kill came.
+/// opens as the game opens it and holds every save the writer reported; the one save that was
+/// under way when the kill came may be there or not.
 /// </summary>
 [Trait("Category", "Reliability")]
 public sealed class CrashSafetyTests : IDisposable
@@ -24,6 +24,7 @@ public sealed class CrashSafetyTests : IDisposable
     {
         const int killsPerWorker = 25;
         var saves = new long[Workers];
+        var lost = new long[Workers];
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
             var random = new Random(1000 + worker);
@@ -35,23 +36,17 @@ public sealed class CrashSafetyTests : IDisposable
                 var first = (before.TryGetValue(PrefsWriteSequence.Counter, out var n) ? n.Int!.Value : 0) + 1;
 
                 // From before the store is open to deep into the loop.
-                var reported = KilledWriter.RunAndKill(TimeSpan.FromMilliseconds(random.Next(0, 400)), countFromPlay: false, "prefs", path);
-                var planned = PrefsWriteSequence.From(first).Take(reported.Count + 1).ToList();
-                Assert.Equal(planned.Take(reported.Count), reported);
+                var run = KilledWriter.RunAndKill(TimeSpan.FromMilliseconds(random.Next(0, 400)), countFromPlay: false, "prefs", path);
+                Assert.Equal(PrefsWriteSequence.From(first).Take(run.Saves.Count), run.Saves);
 
                 var after = File.Exists(path) ? StoreSnapshot.Read(path) : new Dictionary<string, SaveReport>();
-                var withReported = StoreSnapshot.Apply(before, reported);
-                var withOneMore = StoreSnapshot.Apply(before, planned);
-                Assert.True(
-                    StoreSnapshot.Differences(withReported, after).Count == 0 || StoreSnapshot.Differences(withOneMore, after).Count == 0,
-                    $"Kill {kill} of writer {worker}: after {reported.Count} reported saves the store differs at " +
-                    string.Join(", ", StoreSnapshot.Differences(withReported, after)));
-                saves[worker] += reported.Count;
+                lost[worker] += Lost(before, run, after, $"Kill {kill} of writer {worker}");
+                saves[worker] += run.Saves.Count;
             }
         });
         ReliabilityFigures.Record("Preference store survives SIGKILL", "kills", Workers * killsPerWorker);
         ReliabilityFigures.Record("Preference store survives SIGKILL", "reported saves checked", saves.Sum());
-        ReliabilityFigures.Record("Preference store survives SIGKILL", "saves lost", 0);
+        ReliabilityFigures.Record("Preference store survives SIGKILL", "saves lost", lost.Sum());
     }
 
     [Theory]
@@ -63,6 +58,7 @@ public sealed class CrashSafetyTests : IDisposable
     {
         const int killsPerWorker = 6;
         var saves = new long[Workers];
+        var lost = new long[Workers];
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
             var random = new Random(2000 + worker);
@@ -75,17 +71,23 @@ public sealed class CrashSafetyTests : IDisposable
                 // One kill in four lands in start-up, the others in play.
                 var inStartUp = random.Next(4) == 0;
                 var killAfter = TimeSpan.FromMilliseconds(inStartUp ? random.Next(0, 1500) : random.Next(300, 2300));
-                var reported = KilledWriter.RunAndKill(killAfter, countFromPlay: !inStartUp, "game", dataDir, scene, (worker * 100 + kill).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                var run = KilledWriter.RunAndKill(killAfter, countFromPlay: !inStartUp, "game", dataDir, scene, (worker * 100 + kill).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
                 var after = File.Exists(path) ? StoreSnapshot.Read(path) : new Dictionary<string, SaveReport>();
-                var differences = StoreSnapshot.Differences(StoreSnapshot.Apply(before, reported), after);
-                // Only the save under way at the kill may be there unreported.
-                Assert.True(differences.Count <= 1, $"Kill {kill} of game {worker}: the store differs from the reported saves at {string.Join(", ", differences)}");
-                saves[worker] += reported.Count;
+                lost[worker] += Lost(before, run, after, $"Kill {kill} of game {worker}");
+                saves[worker] += run.Saves.Count;
             }
         });
         ReliabilityFigures.Record($"The game survives SIGKILL while saving in {scene}", "kills", Workers * killsPerWorker);
         ReliabilityFigures.Record($"The game survives SIGKILL while saving in {scene}", "reported saves checked", saves.Sum());
-        ReliabilityFigures.Record($"The game survives SIGKILL while saving in {scene}", "saves lost", 0);
+        ReliabilityFigures.Record($"The game survives SIGKILL while saving in {scene}", "saves lost", lost.Sum());
+    }
+
+    /// <summary>How many reported saves a kill lost; any at all fails the test, naming them.</summary>
+    private static int Lost(Dictionary<string, SaveReport> before, KilledRun run, Dictionary<string, SaveReport> after, string which)
+    {
+        var lost = StoreSnapshot.LostSaves(before, run, after);
+        Assert.True(lost.Count == 0, $"{which}: after {run.Saves.Count} reported saves the store lost {string.Join(", ", lost)}");
+        return lost.Count;
     }
 }

@@ -6,8 +6,8 @@ namespace Pudgel.Tests.Reliability;
 
 /// <summary>
 /// Starts the crash writer with <c>dotnet Pudgel.CrashWriter.dll ...</c>, lets it save for a
-/// while, kills it with SIGKILL and gives back the saves it reported as done. A report line the
-/// kill cut short is dropped.
+/// while, kills it with SIGKILL and gives back the saves it reported as done, and the one it had
+/// begun and not finished, if any. A report line the kill cut short is dropped.
 /// </summary>
 public static class KilledWriter
 {
@@ -17,7 +17,7 @@ public static class KilledWriter
     /// Kills the writer <paramref name="killAfter"/> after it starts or, with
     /// <paramref name="countFromPlay"/>, after it says play has begun.
     /// </summary>
-    public static IReadOnlyList<SaveReport> RunAndKill(TimeSpan killAfter, bool countFromPlay, params string[] arguments)
+    public static KilledRun RunAndKill(TimeSpan killAfter, bool countFromPlay, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -57,12 +57,27 @@ public static class KilledWriter
         lock (output) text = output.ToString();
         var complete = text[..(text.LastIndexOf('\n') + 1)];
         var saves = new List<SaveReport>();
+        SaveReport? underWay = null;
         foreach (var line in complete.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             if (line == SaveReport.PlayingMark) continue;
-            if (!SaveReport.TryParse(line, out var save)) throw new InvalidDataException($"A whole report line could not be read: \"{line}\"");
+            var begun = line.StartsWith(SaveReport.BegunMark, StringComparison.Ordinal);
+            if (!SaveReport.TryParse(begun ? line[SaveReport.BegunMark.Length..] : line, out var save))
+                throw new InvalidDataException($"A whole report line could not be read: \"{line}\"");
+            if (begun)
+            {
+                underWay = save;
+                continue;
+            }
+            if (underWay != save) throw new InvalidDataException($"A save was reported done that was not begun: \"{line}\"");
+            underWay = null;
             saves.Add(save);
         }
-        return saves;
+        // A begun line the kill cut short still means the save was under way, but then nothing says
+        // which; only a whole one names it.
+        return new KilledRun(saves, underWay);
     }
 }
+
+/// <summary>What a killed writer reported: the saves done, and the one under way at the kill.</summary>
+public sealed record KilledRun(IReadOnlyList<SaveReport> Saves, SaveReport? UnderWay);

@@ -32,6 +32,19 @@ public static class StoreSnapshot
         return after;
     }
 
+    /// <summary>
+    /// The keys whose reported saves are not in the store after a kill: the store must hold what
+    /// it held before with every reported save applied. The one difference allowed is the save
+    /// under way at the kill, which may have reached the disk or not.
+    /// </summary>
+    public static List<string> LostSaves(Dictionary<string, SaveReport> before, KilledRun run, Dictionary<string, SaveReport> after)
+    {
+        var differences = Differences(Apply(before, run.Saves), after);
+        if (run.UnderWay is { } underWay && after.TryGetValue(underWay.Key, out var onDisk) && onDisk == underWay)
+            differences.Remove(underWay.Key);
+        return differences;
+    }
+
     /// <summary>The keys whose values differ between two snapshots, or that only one has.</summary>
     public static List<string> Differences(Dictionary<string, SaveReport> expected, Dictionary<string, SaveReport> actual) =>
         expected.Keys.Union(actual.Keys)

@@ -52,7 +52,15 @@ public sealed class GameCloudService : ICloudService, IDisposable
     /// <summary>Runs once; asking again gives the same answer.</summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
-        lock (_sync) return _check ??= Task.Run(CheckAsync);
+        lock (_sync) return _check ??= Task.Run(CheckUnlessEndingAsync);
+    }
+
+    // Whatever failed once the game began to end (a cancelled health check, a server stopped on
+    // its way up) is the ending, not a fault.
+    private async Task<DependencyStatus> CheckUnlessEndingAsync()
+    {
+        var status = await CheckAsync().ConfigureAwait(false);
+        return status.IsAvailable || !_ending.IsCancellationRequested ? status : Ending();
     }
 
     public void StartNow() => _needed.TrySetResult();
