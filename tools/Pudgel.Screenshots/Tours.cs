@@ -26,6 +26,7 @@ internal static partial class Tours
         ["room"] = Room,
         ["menus"] = Menus,
         ["icon"] = Icon,
+        ["ui-scale"] = UiScale,
         ["desktop"] = DesktopTour.Run,
     };
 

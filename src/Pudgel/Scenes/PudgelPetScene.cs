@@ -44,6 +44,7 @@ public static partial class PudgelPetScene
         menus.popUps = new[] { BuildCoinShop(world, menus.shopCoinsCanvas) };
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
+        BuildUiScaleRow(menus);
         BuildDesktopRow(world, menus);
         AddDesktopButton(world, menus.mainCanvas);
         BuildAwayCard(world, screen, stats);
