@@ -75,6 +75,11 @@ public sealed class HostingTests
                 {
                     // A write, so that the journal files are there while it runs.
                     await cloud.WriteOwnAsync(await cloud.CreateAsync(), """{"coins":5}""");
+                    // SQLite removes the journal files when the server's last pooled connection closes,
+                    // which a loaded machine can bring about mid-check; a connection of the test's own
+                    // keeps them there while they are looked at.
+                    using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "cloud.db")};Pooling=False");
+                    holder.Open();
                     AssertPrivate(folder);
                     Assert.True(File.Exists(Path.Combine(folder, "cloud.db-wal")), "The database runs in WAL mode, with its journal files.");
                 }

@@ -29,6 +29,7 @@ internal static partial class Tours
         ["room"] = Room,
         ["menus"] = Menus,
         ["icon"] = Icon,
+        ["ui-scale"] = UiScale,
         ["desktop"] = DesktopTour.Run,
     };
 

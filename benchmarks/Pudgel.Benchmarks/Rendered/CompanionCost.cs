@@ -66,9 +66,10 @@ public static class CompanionCost
                 if (!asleep) busy.Play(host.World);
                 host.Step(1f / 30f);
             }
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            // Raylib's frame-rate cap is the process's, left by the last run: off for the back-to-back frames.
+            Rl.SetTargetFPS(0);
             var times = FrameTimes.Measure(Frames, Frame);
-            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
+            var perFrame = BytesPerFrame(Frame);
             var rate = host.World.Screen.Companion.FramesPerSecond;
             var share = ProcessorPerWallSecond(() =>
             {
@@ -87,18 +88,27 @@ public static class CompanionCost
         {
             var pet = new PetScreenBusy();
             pet.Open(game.World, () => game.Step(1f / 60f));
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var times = FrameTimes.Measure(Frames, () =>
+            Rl.SetTargetFPS(0);
+            void Frame()
             {
                 pet.Play(game.World);
                 game.Step(1f / 60f);
-            });
-            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+            }
+            var times = FrameTimes.Measure(Frames, Frame);
+            var perFrame = BytesPerFrame(Frame);
             table.Add("Game window, pet screen (clothes shop open)", "", Ms(times.Median), Ms(times.Percentile(95)), "", perFrame.ToString("F0", CultureInfo.InvariantCulture));
         }
         table.Notes.Add($"Frame times: {Frames} frames stepped back to back (no cap). Processor share: {RunSeconds:F0} s of the real-time loop " +
                         "with the frame rate the companion asks for (30 while he moves, 5 while he stands still or sleeps), all threads of the process.");
         return table;
+    }
+
+    /// <summary>Bytes the main thread allocates per frame over <see cref="Frames"/> frames, counted apart from the timing.</summary>
+    private static double BytesPerFrame(Action frame)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++) frame();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
     }
 
     /// <summary>The process's processor time (all its threads) over the wall time of <paramref name="run"/>.</summary>

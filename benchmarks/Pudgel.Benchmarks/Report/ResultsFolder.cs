@@ -60,7 +60,7 @@ public static class ResultsFolder
     }
 
     /// <summary>The order of the sections in the README.</summary>
-    private static readonly string[] Order = ["frames", "allocations", "rendered", "startup", "prefs", "cloud"];
+    private static readonly string[] Order = ["frames", "allocations", "rendered", "companion", "startup", "prefs", "cloud"];
 
     private static string CpuName()
     {

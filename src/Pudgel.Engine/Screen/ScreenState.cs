@@ -25,6 +25,22 @@ public sealed class ScreenState
 
     public bool FullScreen { get; set; }
 
+    /// <summary>The most the player's UI scale makes every label and control larger.</summary>
+    public const float MostUiScale = 2f;
+
+    private float _uiScale = 1f;
+
+    /// <summary>
+    /// The player's UI scale, 1 (as laid out) to <see cref="MostUiScale"/>: every canvas draws its
+    /// labels and controls this much larger, in portrait and landscape alike; a panel it would make
+    /// larger than the screen grows only as far as the screen allows.
+    /// </summary>
+    public float UiScale
+    {
+        get => _uiScale;
+        set => _uiScale = float.IsFinite(value) ? Math.Clamp(value, 1f, MostUiScale) : 1f;
+    }
+
     /// <summary>The desktop companion; while it is shown the screen is the companion window's size.</summary>
     public CompanionWindow Companion { get; } = new();
 

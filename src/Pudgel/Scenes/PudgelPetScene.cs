@@ -44,6 +44,7 @@ public static partial class PudgelPetScene
         menus.popUps = new[] { BuildCoinShop(world, menus.shopCoinsCanvas) };
         BuildFoodShop(menus.foodCanvas, pet);
         BuildSettings(menus);
+        BuildUiScaleRow(menus);
         // The chosen tab carries a mark besides its colour.
         foreach (var tab in new[] { "TabHats", "TabCollars", "TabLoin" }) ChosenMarks.Add(menus.shoopCanvas.transform, tab, Theme.TabEnabled);
         // The back key in the room asks before the game ends; over the room the question is the topmost pop-up.

@@ -3,8 +3,8 @@ using Pudgel.Engine;
 namespace Pudgel.Settings;
 
 /// <summary>
-/// The player's sound and screen choices (music and effects volumes, mute and full screen), the
-/// keys of the minigames' actions and the help for the games. Made
+/// The player's sound and screen choices (music and effects volumes, mute, full screen and the UI
+/// scale), the keys of the minigames' actions and the help for the games. Made
 /// in the first scene and kept for the whole run, it loads its own keys at once and applies them
 /// to the world's audio and screen, so every scene sounds and looks as the player left it. A
 /// change is applied and saved at once; full screen switched with F11 is saved too.
@@ -15,6 +15,10 @@ public sealed class PlayerSettings : Behaviour
     public const string EffectsVolumeKey = "settingsEffectsVolume";
     public const string MutedKey = "settingsMuted";
     public const string FullScreenKey = "settingsFullScreen";
+    public const string UiScaleKey = "settingsUiScale";
+
+    /// <summary>The UI scale is saved as a whole percent, from 100 to 200 in steps of <see cref="UiScaleStep"/>.</summary>
+    public const int UiScaleStep = 25;
 
     /// <summary>Volumes are saved as whole percents.</summary>
     public const int DefaultMusicPercent = 70;
@@ -77,6 +81,20 @@ public sealed class PlayerSettings : Behaviour
         }
     }
 
+    /// <summary>How much larger every label and control is drawn, as a whole percent (100 to 200).</summary>
+    public int UiScalePercent
+    {
+        get => (int)MathF.Round(Screen.UiScale * 100f);
+        set
+        {
+            Screen.UiScale = UiScalePercentOf(value) / 100f;
+            Prefs.SetInt(UiScaleKey, UiScalePercent);
+        }
+    }
+
+    /// <summary>One step larger or smaller (<paramref name="steps"/> of <see cref="UiScaleStep"/>), within 100% to 200%.</summary>
+    public void StepUiScale(int steps) => UiScalePercent += steps * UiScaleStep;
+
     public void ToggleMute() => Muted = !Muted;
 
     public void ToggleFullScreen() => FullScreen = !FullScreen;
@@ -100,6 +118,7 @@ public sealed class PlayerSettings : Behaviour
         World.Audio.EffectsVolume = Prefs.GetInt(EffectsVolumeKey, DefaultEffectsPercent) / 100f;
         World.Audio.Muted = Prefs.GetInt(MutedKey) != 0;
         Screen.FullScreen = Prefs.GetInt(FullScreenKey) != 0;
+        Screen.UiScale = UiScalePercentOf(Prefs.GetInt(UiScaleKey, 100)) / 100f;
         _savedFullScreen = Screen.FullScreen;
         Keys = new KeyBindings(Prefs);
         Assist = new AssistOptions(Prefs);
@@ -116,6 +135,8 @@ public sealed class PlayerSettings : Behaviour
         Prefs.SetInt(FullScreenKey, Screen.FullScreen ? 1 : 0);
         _savedFullScreen = Screen.FullScreen;
     }
+
+    private static int UiScalePercentOf(int percent) => Math.Clamp(percent, 100, (int)(ScreenState.MostUiScale * 100f));
 
     private static int Percent(float volume) => (int)MathF.Round(Math.Clamp(volume, 0f, 1f) * 100f);
 }

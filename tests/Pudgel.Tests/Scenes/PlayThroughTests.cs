@@ -13,7 +13,7 @@ public class PlayThroughTests : GameTest
         "TextCoins", "GifTimeText", "TextRewardCoins", "YouGetText",
         .. MinigameEntry.All.Select(game => game.GameScene + "BestScoreText"),
         "GameNameText", "BestScoreText", "BestScoreNumber", "ScoreText", "CoinsText", "FinalScoreText", "FinalBestText", "ButtonLenguageLabel", "PressStartText", "GameTitleText", "InstruccionText",
-        "MusicValue", "EffectsValue", "GameSpeedValue", "AwayText", "AwayChange",
+        "MusicValue", "EffectsValue", "GameSpeedValue", "UiScaleValue", "AwayText", "AwayChange",
         // What the player types into the account fields.
         "EmailTextFieldText", "PasswordTextFieldText",
     ];

@@ -34,7 +34,7 @@ public class PlayerSettingsTests : GameTest
     public void The_settings_keys_are_the_settings_own_and_not_the_saves()
     {
         var saveKeys = typeof(SaveKeys).GetFields().Select(f => (string)f.GetValue(null)!).ToHashSet();
-        foreach (var key in new[] { PlayerSettings.MusicVolumeKey, PlayerSettings.EffectsVolumeKey, PlayerSettings.MutedKey, PlayerSettings.FullScreenKey })
+        foreach (var key in new[] { PlayerSettings.MusicVolumeKey, PlayerSettings.EffectsVolumeKey, PlayerSettings.MutedKey, PlayerSettings.FullScreenKey, PlayerSettings.UiScaleKey })
             Assert.DoesNotContain(key, saveKeys);
     }
 
@@ -64,6 +64,30 @@ public class PlayerSettingsTests : GameTest
         Host.Step();
         Assert.Equal(0, Prefs.GetInt(PlayerSettings.FullScreenKey));
         Assert.Equal("Full screen: off", Host.Get<Text>("ButtonFullScreenLabel").Value);
+    }
+
+    [Theory]
+    // Kept from last time: applied from the first scene on.
+    [InlineData(175, 0, 175)]
+    // Two steps up from the default.
+    [InlineData(null, 2, 150)]
+    // A stored figure out of range is brought into it, and a step goes from there.
+    [InlineData(900, -1, 175)]
+    [InlineData(900, 0, 200)]
+    // At the bottom a step down does nothing.
+    [InlineData(100, -1, 100)]
+    public void The_UI_scale_steps_between_100_and_200_percent_and_is_kept(int? saved, int steps, int percent)
+    {
+        if (saved is { } stored) Prefs.SetInt(PlayerSettings.UiScaleKey, stored);
+        OpenSettings();
+
+        for (var i = 0; i < Math.Abs(steps); i++) Host.Click(steps > 0 ? "ButtonUiLarger" : "ButtonUiSmaller");
+        Host.Step();
+
+        Assert.Equal(percent / 100f, Host.World.Screen.UiScale, 3);
+        Assert.Equal($"{percent}%", Host.Get<Text>("UiScaleValue").Value);
+        if (steps != 0) Assert.Equal(percent, Prefs.GetInt(PlayerSettings.UiScaleKey));
+        Assert.Equal((percent > 100, percent < 200), (Host.Get<Button>("ButtonUiSmaller").Interactable, Host.Get<Button>("ButtonUiLarger").Interactable));
     }
 
     [Fact]
