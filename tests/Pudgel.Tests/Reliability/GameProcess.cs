@@ -29,22 +29,31 @@ public sealed class GameProcess : IDisposable
             ? null
             : "Running the game as another user needs root and setpriv on Linux; run the tests as root (bash .ci/run does) to try it.";
 
-    public static GameProcess Start(bool asNobody, params string[] arguments)
+    public static GameProcess Start(bool asNobody, params string[] arguments) =>
+        StartThrough(asNobody ? ["setpriv", $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups"] : [], null, arguments);
+
+    /// <summary>
+    /// The game started through programs that go on to run it (setpriv, faketime, xvfb-run), each
+    /// given with its own arguments; <paramref name="environment"/> may change what the game inherits.
+    /// </summary>
+    public static GameProcess StartThrough(IReadOnlyList<string> launcher, Action<IDictionary<string, string?>>? environment, params string[] arguments)
     {
-        var start = new ProcessStartInfo(asNobody ? "setpriv" : "dotnet")
+        var command = launcher.Append("dotnet").Append(Path.Combine(AppContext.BaseDirectory, "Pudgel.dll")).Concat(arguments).ToList();
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (asNobody)
-        {
-            foreach (var part in new[] { $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups", "dotnet" }) start.ArgumentList.Add(part);
-        }
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pudgel.dll"));
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        foreach (var part in command.Skip(1)) start.ArgumentList.Add(part);
+        environment?.Invoke(start.Environment);
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
     }
+
+    /// <summary>Where <paramref name="program"/> is on the PATH; null where it is not installed.</summary>
+    public static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
 
     public int Id => _process.Id;
 

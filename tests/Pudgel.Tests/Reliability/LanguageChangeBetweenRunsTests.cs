@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pudgel.Core;
 using Pudgel.Engine;
 using Pudgel.Reliability;
@@ -15,7 +14,6 @@ namespace Pudgel.Tests.Reliability;
 [Trait("Category", "Reliability")]
 public sealed class LanguageChangeBetweenRunsTests : IDisposable
 {
-    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Pudgel.dll");
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pudgel-languages-").FullName;
 
@@ -24,7 +22,7 @@ public sealed class LanguageChangeBetweenRunsTests : IDisposable
     [SkippableFact]
     public void Two_hours_between_a_Spanish_run_and_a_C_run_cost_the_needs_two_hours()
     {
-        Skip.If(FindOnPath("faketime") is null, "faketime is not installed (Debian package faketime; bash .ci/run installs it).");
+        Skip.If(GameProcess.FindOnPath("faketime") is null, "faketime is not installed (Debian package faketime; bash .ci/run installs it).");
 
         RunGame("es_ES.UTF-8", "2026-04-03 20:15:00");
         var first = SavedNeeds();
@@ -38,30 +36,17 @@ public sealed class LanguageChangeBetweenRunsTests : IDisposable
 
     private void RunGame(string language, string fakedTime)
     {
-        var start = new ProcessStartInfo("faketime")
+        using var game = GameProcess.StartThrough(["faketime", "-f", fakedTime], environment =>
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { "-f", fakedTime, "dotnet", GameDll, "--headless", "--data-dir", _folder, "--scene", "PudgelPet", "--frames", "30" })
-            start.ArgumentList.Add(argument);
-        start.Environment["LANG"] = language;
-        start.Environment.Remove("LC_ALL");
-        start.Environment["TZ"] = "Europe/Madrid";
-        // Waits and time-outs keep their real pace; only the date and time are faked.
-        start.Environment["FAKETIME_DONT_FAKE_MONOTONIC"] = "1";
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game under {language} did not stop: {output.Result}");
-        }
-        Assert.True(process.ExitCode == 0, $"The game under {language} ended with {process.ExitCode}: {errors.Result}{output.Result}");
-        Assert.DoesNotContain("[Error]", output.Result, StringComparison.Ordinal);
+            environment["LANG"] = language;
+            environment.Remove("LC_ALL");
+            environment["TZ"] = "Europe/Madrid";
+            // Waits and time-outs keep their real pace; only the date and time are faked.
+            environment["FAKETIME_DONT_FAKE_MONOTONIC"] = "1";
+        }, "--headless", "--data-dir", _folder, "--scene", "PudgelPet", "--frames", "30");
+        var exitCode = game.WaitForExit();
+        Assert.True(exitCode == 0, $"The game under {language} ended with {exitCode}: {game.Errors}{game.Output}");
+        Assert.DoesNotContain("[Error]", game.Output, StringComparison.Ordinal);
     }
 
     private (int Hunger, int Energy, int Fun) SavedNeeds()
@@ -69,8 +54,4 @@ public sealed class LanguageChangeBetweenRunsTests : IDisposable
         using var store = new SqlitePreferenceStore(DataFolders.PreferenceFile(_folder), new Log(), new ManualClock(new DateTime(2026, 4, 3)));
         return (store.GetInt(SaveKeys.HungryLevel), store.GetInt(SaveKeys.EnergyLevel), store.GetInt(SaveKeys.FunLevel));
     }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
 }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Pudgel.Tests.Reliability;
 using System.Text.RegularExpressions;
 using Pudgel.Engine;
 using Pudgel.Engine.Raylib;
@@ -16,7 +16,6 @@ public sealed partial class FirstWindowOnLaptopScreenTests : IDisposable
     private const int ScreenWidth = 1366;
     private const int ScreenHeight = 768;
 
-    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Pudgel.dll");
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pudgel-first-window-").FullName;
 
@@ -25,7 +24,7 @@ public sealed partial class FirstWindowOnLaptopScreenTests : IDisposable
     [SkippableFact]
     public void The_first_window_is_whole_on_a_1366x768_screen_and_opens_again_where_it_was_left()
     {
-        Skip.If(FindOnPath("xvfb-run") is null, "xvfb-run is not installed (Debian package xvfb; bash .ci/run installs it).");
+        Skip.If(GameProcess.FindOnPath("xvfb-run") is null, "xvfb-run is not installed (Debian package xvfb; bash .ci/run installs it).");
 
         var first = RunGame();
         AssertWholeOnScreen(first);
@@ -39,7 +38,7 @@ public sealed partial class FirstWindowOnLaptopScreenTests : IDisposable
     [SkippableFact]
     public void A_window_kept_on_a_monitor_that_is_gone_comes_back_whole_on_the_screen()
     {
-        Skip.If(FindOnPath("xvfb-run") is null, "xvfb-run is not installed (Debian package xvfb; bash .ci/run installs it).");
+        Skip.If(GameProcess.FindOnPath("xvfb-run") is null, "xvfb-run is not installed (Debian package xvfb; bash .ci/run installs it).");
         // Left on a large monitor to the right of this one, last time.
         using (var store = new SqlitePreferenceStore(DataFolders.PreferenceFile(_folder), new Log(), new ManualClock(new DateTime(2026, 4, 3))))
             store.SetString(RaylibHost.WindowPlaceKey, "2400 100 600 1066");
@@ -57,33 +56,17 @@ public sealed partial class FirstWindowOnLaptopScreenTests : IDisposable
 
     private (int X, int Y, int Width, int Height) RunGame()
     {
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { "-a", "-s", $"-screen 0 {ScreenWidth}x{ScreenHeight}x24", "dotnet", GameDll, "--data-dir", _folder, "--scene", "PudgelPet", "--frames", "10" })
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not stop: {output.Result}");
-        }
-        Assert.True(process.ExitCode == 0, $"The game ended with {process.ExitCode}: {errors.Result}{output.Result}");
-        var started = StartedLine().Match(output.Result);
-        Assert.True(started.Success, $"The game did not say where its window opened: {output.Result}");
+        using var game = GameProcess.StartThrough(["xvfb-run", "-a", "-s", $"-screen 0 {ScreenWidth}x{ScreenHeight}x24"], null,
+            "--data-dir", _folder, "--scene", "PudgelPet", "--frames", "10");
+        var exitCode = game.WaitForExit();
+        Assert.True(exitCode == 0, $"The game ended with {exitCode}: {game.Errors}{game.Output}");
+        var output = game.Output;
+        var started = StartedLine().Match(output);
+        Assert.True(started.Success, $"The game did not say where its window opened: {output}");
         int Number(string name) => int.Parse(started.Groups[name].Value, System.Globalization.CultureInfo.InvariantCulture);
         return (Number("x"), Number("y"), Number("width"), Number("height"));
     }
 
     [GeneratedRegex(@"started in a (?<width>\d+)x(?<height>\d+) window at \((?<x>-?\d+), (?<y>-?\d+)\)")]
     private static partial Regex StartedLine();
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
 }
